@@ -1,0 +1,161 @@
+using System.Text.RegularExpressions;
+
+namespace Brawlmix.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One line of the log, as sinks receive it. The message may carry rich-text tags.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, object? Context);
+
+/// <summary>Where log lines go: the console, a file, a test's capture.</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>
+/// The engine's debug log. Lines go to every registered sink; a sink that throws is dropped from that
+/// line only, so logging never breaks the frame.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static ILogSink[] _sinks = [new ConsoleLogSink()];
+
+    public static void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
+    public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
+    public static void Error(string message, object? context = null) => Write(LogLevel.Error, message, context);
+
+    public static void Exception(Exception exception, object? context = null) =>
+        Write(LogLevel.Error, $"{exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}", context);
+
+    public static void Write(LogLevel level, string message, object? context = null)
+    {
+        var entry = new LogEntry(level, message, context);
+        foreach (var sink in _sinks)
+        {
+            try { sink.Write(entry); }
+            catch { /* a broken sink must not take the game down */ }
+        }
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) _sinks = [.. _sinks, sink];
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) _sinks = _sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+    }
+
+    /// <summary>Removes every sink; the console sink included. Tools that print their own output use it.</summary>
+    public static void ClearSinks()
+    {
+        lock (Gate) _sinks = [];
+    }
+}
+
+/// <summary>Rich-text markup ("&lt;color=green&gt;", "&lt;b&gt;") as log lines carry it.</summary>
+public static partial class RichText
+{
+    [GeneratedRegex(@"</?(?:color|b|i|size|u|s)(?:=[^>]*)?>", RegexOptions.IgnoreCase)]
+    private static partial Regex TagPattern();
+
+    [GeneratedRegex(@"<color=(#?[0-9A-Za-z]+)>|</color>|</?b>|</?(?:i|size|u|s)(?:=[^>]*)?>", RegexOptions.IgnoreCase)]
+    private static partial Regex AnsiPattern();
+
+    public static string Strip(string text) => text.IndexOf('<') < 0 ? text : TagPattern().Replace(text, "");
+
+    /// <summary>Turns colour and bold tags into terminal escape codes; other tags are dropped.</summary>
+    public static string ToAnsi(string text)
+    {
+        if (text.IndexOf('<') < 0) return text;
+        return AnsiPattern().Replace(text, m =>
+        {
+            var tag = m.Value.ToLowerInvariant();
+            if (tag == "</color>") return "\u001b[39m";
+            if (tag == "<b>") return "\u001b[1m";
+            if (tag == "</b>") return "\u001b[22m";
+            if (m.Groups[1].Success) return ColorCode(m.Groups[1].Value);
+            return "";
+        });
+    }
+
+    private static string ColorCode(string name)
+    {
+        if (name.StartsWith('#') && name.Length >= 7 &&
+            int.TryParse(name.AsSpan(1, 6), System.Globalization.NumberStyles.HexNumber, null, out var rgb))
+            return $"\u001b[38;2;{(rgb >> 16) & 255};{(rgb >> 8) & 255};{rgb & 255}m";
+        return name.ToLowerInvariant() switch
+        {
+            "red" => "\u001b[31m",
+            "green" => "\u001b[32m",
+            "yellow" => "\u001b[33m",
+            "blue" => "\u001b[34m",
+            "magenta" => "\u001b[35m",
+            "cyan" => "\u001b[36m",
+            "white" => "\u001b[37m",
+            "grey" or "gray" => "\u001b[90m",
+            _ => "",
+        };
+    }
+}
+
+/// <summary>Writes to standard output (errors to standard error), in colour when attached to a terminal.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    private readonly bool _colour = !Console.IsOutputRedirected && Environment.GetEnvironmentVariable("NO_COLOR") is null;
+
+    public void Write(in LogEntry entry)
+    {
+        var text = _colour ? RichText.ToAnsi(entry.Message) : RichText.Strip(entry.Message);
+        switch (entry.Level)
+        {
+            case LogLevel.Error:
+                Console.Error.WriteLine(_colour ? $"\u001b[31mERROR\u001b[0m {text}\u001b[0m" : $"ERROR {text}");
+                break;
+            case LogLevel.Warning:
+                Console.WriteLine(_colour ? $"\u001b[33mWARN\u001b[0m  {text}\u001b[0m" : $"WARN  {text}");
+                break;
+            default:
+                Console.WriteLine(_colour ? $"{text}\u001b[0m" : text);
+                break;
+        }
+    }
+}
+
+/// <summary>Appends plain lines, with time and level, to a file.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public void Write(in LogEntry entry) =>
+        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-7} {RichText.Strip(entry.Message)}");
+
+    public void Dispose() => _writer.Dispose();
+}
+
+/// <summary>Keeps every line in memory while it is registered; tests use it to check what was logged.</summary>
+public sealed class LogCapture : ILogSink, IDisposable
+{
+    private readonly List<LogEntry> _entries = [];
+
+    public LogCapture() => Log.AddSink(this);
+
+    public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
+
+    /// <summary>Plain messages, rich-text tags removed.</summary>
+    public IEnumerable<string> Lines(LogLevel? level = null) =>
+        Entries.Where(e => level is null || e.Level == level).Select(e => RichText.Strip(e.Message));
+
+    public void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
+
+    public void Dispose() => Log.RemoveSink(this);
+}
