@@ -74,28 +74,33 @@ public partial class BookResource
     }
 
     /// <summary>
-    /// The level for a position: the lowest-keyed candidate among unused levels (all levels once every one is
-    /// used) that are not spent one-offs, not excepted and playable at an acceptable difficulty; when no level
-    /// passes, the lowest-keyed of the whole pool. Nothing only when the pool is empty.
+    /// The level for a position: the lowest-keyed level that passes the tests (not a used one-off, not excepted,
+    /// playable at an acceptable difficulty), looked for among the unused levels first, then in the whole pool;
+    /// when none passes, the lowest-keyed of the whole pool. Nothing only when the pool is empty.
     /// </summary>
     public LevelResource? PickALevel(int chap, int lvl, List<LevelResource>? excepts, List<Difficulty>? acceptableDiffs)
     {
         var pool = levels ?? [];
         if (_pickUsed.Length < pool.Count) _pickUsed = new bool[pool.Count];
-        var freshOnly = false;
+        var anyFresh = false;
         for (var i = 0; i < pool.Count; i++)
         {
             _pickUsed[i] = pool[i] is { } level && _usedSet.Contains(level);
-            freshOnly |= pool[i] is not null && !_pickUsed[i];
+            anyFresh |= pool[i] is not null && !_pickUsed[i];
         }
         _pickExcepted.Clear();
         if (excepts is not null) _pickExcepted.UnionWith(excepts);
 
+        bool Passes(LevelResource level, int i) =>
+            !(_pickUsed[i] && level.notRepeatable) &&
+            (excepts is null || !_pickExcepted.Contains(level)) &&
+            (acceptableDiffs is null || IsPlayableAtAny(level, acceptableDiffs));
+
+        // An unused level that fails the tests (say, one playable only at a difficulty no longer wanted) must
+        // not drop the tests for the whole pool: the used levels that pass are tried before anything goes.
         var position = new CandidateKeys.Position(chap, lvl);
-        return LowestKeyed(position, (level, i) =>
-                   !(_pickUsed[i] && (freshOnly || level.notRepeatable)) &&
-                   (excepts is null || !_pickExcepted.Contains(level)) &&
-                   (acceptableDiffs is null || IsPlayableAtAny(level, acceptableDiffs)))
+        return (anyFresh ? LowestKeyed(position, (level, i) => !_pickUsed[i] && Passes(level, i)) : null)
+               ?? LowestKeyed(position, Passes)
                ?? LowestKeyed(position, (_, _) => true);
     }
 
