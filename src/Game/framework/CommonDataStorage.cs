@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlmix.Engine;
 
 /// <summary>
 /// A data-file dictionary with typed access. Values keep their own boxed type: text, int, long, float, double,
@@ -26,8 +27,8 @@ public class CommonDataStorage(string path) : BinaryDictionaryDataStorage<string
     public bool GetBool(string key, bool defaultValue = false) => Get(key, defaultValue);
     public void SetBool(string key, bool value) => this[key] = value;
 
-    public StoredColor GetColor(string key, StoredColor defaultValue = default) => Get(key, defaultValue);
-    public void SetColor(string key, StoredColor value) => this[key] = value;
+    public Color GetColor(string key, Color defaultValue = default) => Get<StoredColor>(key, defaultValue);
+    public void SetColor(string key, Color value) => this[key] = (StoredColor)value;
 
     public Vector2 GetVector2(string key, Vector2 defaultValue = default) => Get<StoredVector2>(key, defaultValue);
     public void SetVector2(string key, Vector2 value) => this[key] = (StoredVector2)value;

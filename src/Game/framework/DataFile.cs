@@ -28,11 +28,16 @@ internal static class DataFile
         }
     }
 
-    /// <summary>Writes the graph atomically; a value the format cannot hold throws and leaves the old file.</summary>
+    /// <summary>
+    /// Writes the graph through a temporary file that replaces the old one only once complete. The records
+    /// are built in memory first, so a value the format cannot hold throws before the disk is touched.
+    /// </summary>
     public static void Save(string path, object? graph)
     {
         if (graph is null) throw new InvalidOperationException("Cannot save NULL to " + path);
-        AtomicFile.Write(path, stream => NrbfWriter.Write(stream, graph));
+        using var records = new MemoryStream();
+        NrbfWriter.Write(records, graph);
+        AtomicFile.WriteAllBytes(path, records.GetBuffer().AsSpan(0, (int)records.Length));
     }
 
     private static byte[] ReadBytes(string path)

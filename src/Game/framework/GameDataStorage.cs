@@ -3,6 +3,10 @@ public class GameDataStorage(string path) : BinaryDictionaryDataStorage<string, 
 {
     public const string FileName = "data.dat";
 
+    private static GameDataStorage? _instance;
+
+    public static GameDataStorage Instance => DataStoreInstance.Get(ref _instance, FileName, path => new GameDataStorage(path));
+
     /// <summary>The record stored under the id, or null when there is none or the value is not a record.</summary>
     public GameData? GetData(string id) => this[id] as GameData;
 

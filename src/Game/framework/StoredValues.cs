@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlmix.Engine;
 
 // The colour and vector kinds of the data files. They are plain serialisable structs of floats, so the
 // platform's own formatter reads and writes them as the same records these files hold.
@@ -9,6 +10,9 @@ public record struct StoredColor
     public float r, g, b, a;
 
     public StoredColor(float r, float g, float b, float a) => (this.r, this.g, this.b, this.a) = (r, g, b, a);
+
+    public static implicit operator StoredColor(Color c) => new(c.r, c.g, c.b, c.a);
+    public static implicit operator Color(StoredColor c) => new(c.r, c.g, c.b, c.a);
 }
 
 [Serializable]

@@ -54,6 +54,13 @@ public class NrbfCompatibilityTests
     }
 
     [Fact]
+    public void Our_dictionary_loads_back_here()
+    {
+        var expected = EveryKind();
+        Assert.Equal(expected, OurRead(OurBytes(expected)));
+    }
+
+    [Fact]
     public void A_dictionary_that_grew_and_shrank_in_the_platform_formatter_loads_here()
     {
         var source = new Dictionary<string, object> { ["a"] = 1, ["b"] = 2 };
@@ -90,6 +97,7 @@ public class NrbfCompatibilityTests
     {
         Assert.Equal(value, PlatformFormatter.Read(OurBytes(value)));
         Assert.Equal(value, OurRead(PlatformFormatter.Write(value)));
+        Assert.Equal(value, OurRead(OurBytes(value)));
     }
 
     [Fact]

@@ -88,6 +88,8 @@ internal sealed class NrbfWriter
         var pairClassId = 0;
         foreach (var (key, value) in dictionary)
         {
+            // A library record may stand between array elements but not among a record's members.
+            if (value is not null && StoredStructs.Of(value.GetType()) is { } kind) WriteLibrary(kind);
             if (pairClassId == 0)
             {
                 pairClassId = NextId();
@@ -126,7 +128,12 @@ internal sealed class NrbfWriter
             _out.Write((byte)kind);
             WritePrimitive(kind, value);
         }
-        else WriteStruct(value, NextId());
+        else
+        {
+            var id = NextId();
+            WriteLibrary(StructKindOf(value));
+            WriteStruct(value, id);
+        }
     }
 
     private void WriteValue(object? value)
@@ -142,18 +149,22 @@ internal sealed class NrbfWriter
         else WriteStruct(value, NextId());
     }
 
+    private static StructKind StructKindOf(object value) => StoredStructs.Of(value.GetType())
+        ?? throw new NotSupportedException($"A data file cannot hold a value of type {value.GetType()}");
+
+    /// <summary>Names the assembly of the struct kinds, once, before the first record that needs it.</summary>
+    private void WriteLibrary(StructKind kind)
+    {
+        if (_libraryId != 0) return;
+        _libraryId = NextId();
+        WriteRecord(Record.BinaryLibrary);
+        _out.Write(_libraryId);
+        _out.Write(kind.Type.Assembly.FullName!);
+    }
+
     private void WriteStruct(object value, int id)
     {
-        var kind = StoredStructs.Of(value.GetType())
-            ?? throw new NotSupportedException($"A data file cannot hold a value of type {value.GetType()}");
-
-        if (_libraryId == 0)
-        {
-            _libraryId = NextId();
-            WriteRecord(Record.BinaryLibrary);
-            _out.Write(_libraryId);
-            _out.Write(kind.Type.Assembly.FullName!);
-        }
+        var kind = StructKindOf(value);
 
         if (_classIds.TryGetValue(kind.Type, out var classId))
         {
