@@ -1,0 +1,55 @@
+namespace Brawlmix.Engine;
+
+/// <summary>Where the game keeps per-user data and where it finds its content.</summary>
+public static class ApplicationPaths
+{
+    public const string DataDirEnvironment = "BRAWLMIX_DATA_DIR";
+    public const string ContentDirEnvironment = "BRAWLMIX_CONTENT";
+
+    /// <summary>$BRAWLMIX_DATA_DIR, else the XDG data home (~/.local/share) joined with "Brawlmix".</summary>
+    public static string DefaultDataPath()
+    {
+        var explicitDir = Environment.GetEnvironmentVariable(DataDirEnvironment);
+        if (!string.IsNullOrWhiteSpace(explicitDir)) return explicitDir;
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "Brawlmix");
+    }
+
+    /// <summary>$BRAWLMIX_CONTENT, else a "content" folder next to the program or in a folder above it.</summary>
+    public static string FindContentRoot()
+    {
+        var explicitDir = Environment.GetEnvironmentVariable(ContentDirEnvironment);
+        if (!string.IsNullOrWhiteSpace(explicitDir)) return explicitDir;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}
+
+/// <summary>Application-wide facts and settings for game code.</summary>
+public static class Application
+{
+    /// <summary>The per-user folder the game writes its files to.</summary>
+    public static string PersistentDataPath => Runtime.Current?.DataPath ?? ApplicationPaths.DefaultDataPath();
+
+    public static bool IsPlaying => Runtime.Current is not null;
+
+    public static bool IsPaused => Runtime.Current?.IsPaused ?? false;
+
+    /// <summary>The frame rate the host aims for.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the game keeps running while its window is in the background.</summary>
+    public static bool RunInBackground { get; set; }
+
+    /// <summary>Set by game code to ask the host to close the window.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Brawlmix.Engine;
+
+/// <summary>
+/// Anything the engine owns and can destroy: scene objects, their components and data assets.
+/// A destroyed object stays a valid reference but reads as gone (<see cref="EngineObjectExtensions.Exists"/>).
+/// </summary>
+public abstract class EngineObject
+{
+    private static int _nextId;
+
+    public int InstanceId { get; } = Interlocked.Increment(ref _nextId);
+
+    public virtual string Name { get; set; } = "";
+
+    /// <summary>True once the object has been destroyed; game code asks <c>obj.Exists()</c> instead.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Destroys the object at the end of the current frame.</summary>
+    public static void Destroy(EngineObject? obj)
+    {
+        if (!obj.Exists()) return;
+        if (Runtime.Current is { } runtime) runtime.ScheduleDestroy(obj);
+        else obj.DestroyNow();
+    }
+
+    /// <summary>Destroys the object at once, with its callbacks.</summary>
+    public static void DestroyImmediate(EngineObject? obj)
+    {
+        if (obj.Exists()) obj.DestroyNow();
+    }
+
+    internal virtual void DestroyNow() => IsDestroyed = true;
+
+    public override string ToString() => Name;
+}
+
+public static class EngineObjectExtensions
+{
+    /// <summary>True when the reference is set and the object has not been destroyed.</summary>
+    public static bool Exists([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+}
