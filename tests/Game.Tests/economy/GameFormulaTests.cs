@@ -54,7 +54,7 @@ public class GameFormulaTests : IDisposable
         Assert.Equal("GameFormula", shipped.Name);
         Assert.Same(shipped, GameFormula.Instance);
         Assert.Empty(log.Lines(LogLevel.Error));
-        Assert.Equal(Fields(new GameFormula()), Fields(shipped));
+        Assert.Equal(Fields(new GameFormula { Name = shipped.Name }), Fields(shipped));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class GlobalConfigTests : IDisposable
 
         Assert.Equal("GlobalConfig", shipped.Name);
         Assert.Empty(log.Lines(LogLevel.Error));
-        Assert.Equal(Fields(new GlobalConfig()), Fields(shipped));
+        Assert.Equal(Fields(new GlobalConfig { Name = shipped.Name }), Fields(shipped));
         Assert.Null(shipped.InstantLevel);
     }
 
