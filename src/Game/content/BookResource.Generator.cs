@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brawlmix.Engine;
 
@@ -16,11 +15,11 @@ public partial class BookResource
         if (totalIndex < first.Count) return first[totalIndex];
 
         var g = totalIndex - first.Count;
-        var started = Stopwatch.GetTimestamp();
+        var started = TimeUtils.CurrentTicks;
         var generated = GenerateUntilChapter(g);
         if (generated > 0)
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Generated {0} chapters, took {1:N3}ms",
-                generated, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+                generated, TimeUtils.TicksToSeconds(TimeUtils.CurrentTicks - started) * 1000));
         return generatedChapters[g];
     }
 
@@ -41,7 +40,7 @@ public partial class BookResource
         var levelCount = GetConfig(c, levelCounts, new LevelCount())!;
         var repeatDistance = GetConfig(c, levelRepeatDistances, new LevelRepeatDistance())!;
         var distribution = GetConfig(c, difficultyDistributions, new DifficultyDistribution { difficulty = null })!;
-        var chapter = new ChapterResource { isGenerated = true, index = c };
+        var chapter = new ChapterResource { Name = $"Chapter {c + 1} (generated)", isGenerated = true, index = c };
         var n = Math.Max(1, levelCount.levelCount);
 
         var recent = new List<LevelResource>();

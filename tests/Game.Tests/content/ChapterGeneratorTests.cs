@@ -3,8 +3,12 @@ using static Brawlmix.Game.Tests.content.BookFixture;
 
 namespace Brawlmix.Game.Tests.content;
 
-public class ChapterGeneratorTests
+public class ChapterGeneratorTests : IDisposable
 {
+    private readonly Runtime _runtime = Runtime.CreateHeadless();
+
+    public void Dispose() => _runtime.Dispose();
+
     [Fact]
     public void NegativeIndicesGiveTheTutorial()
     {
@@ -49,6 +53,8 @@ public class ChapterGeneratorTests
         Assert.Equal(5, book.GeneratedChapters.Count);
         Assert.Equal(Enumerable.Range(3, 5), book.GeneratedChapters.Select(c => c.index));
         Assert.All(book.GeneratedChapters, c => Assert.True(c.isGenerated));
+        Assert.Equal("Chapter 8 (generated)", chapter.Name);
+        Assert.Equal("Chapter 8", chapter.DisplayName);
         Assert.Same(book.GeneratedChapters[4], chapter);
         Assert.Same(book.GeneratedChapters[2], again);
         Assert.Single(log.Lines(), l => l.StartsWith("Generated 5 chapters, took ") && l.EndsWith("ms"));
