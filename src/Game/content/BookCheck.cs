@@ -21,7 +21,7 @@ public static class BookCheck
     {
         var pool = book.levels ?? [];
         if (pool.Count == 0) problems.Add("The level pool is empty: generated chapters would have no levels.");
-        var owners = new Dictionary<string, string>(StringComparer.Ordinal);
+        var owners = new Dictionary<string, LevelResource>(StringComparer.Ordinal);
         for (var i = 0; i < pool.Count; i++)
         {
             var level = pool[i];
@@ -35,10 +35,12 @@ public static class BookCheck
                 problems.Add($"Pool level '{level.Name}' has no uuid: give it a GUID text, for example {Guid.NewGuid()}.");
                 continue;
             }
-            if (owners.TryGetValue(level.uuid, out var owner))
-                problems.Add($"Pool levels '{owner}' and '{level.Name}' share the uuid {level.uuid}: every level needs its own.");
+            if (!owners.TryGetValue(level.uuid, out var owner))
+                owners[level.uuid] = level;
+            else if (ReferenceEquals(owner, level))
+                problems.Add($"Pool level '{level.Name}' is listed more than once.");
             else
-                owners[level.uuid] = level.Name;
+                problems.Add($"Pool levels '{owner.Name}' and '{level.Name}' share the uuid {level.uuid}: every level needs its own.");
         }
     }
 

@@ -49,6 +49,16 @@ public class BookCheckTests : IDisposable
     }
 
     [Fact]
+    public void APoolLevelListedTwiceIsReported()
+    {
+        var pool = Pool(3);
+        pool[0].Name = "Twice";
+        pool.Add(pool[0]);
+
+        Assert.Contains("Pool level 'Twice' is listed more than once.", BookCheck.Problems(Book(pool)));
+    }
+
+    [Fact]
     public void TablesThatLeaveGeneratedChaptersUncoveredAreReported()
     {
         var book = Book(Pool(6), firstChapters: 3);
