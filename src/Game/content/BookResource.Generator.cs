@@ -65,10 +65,6 @@ public partial class BookResource
             chapter.difficulty.Add(difficulty);
             pack.Remove(difficulty);
         }
-
-        var distinct = usedLevels.Distinct(ReferenceEqualityComparer.Instance).Cast<LevelResource>().ToList();
-        usedLevels.Clear();
-        usedLevels.AddRange(distinct);
         return chapter;
     }
 
@@ -79,28 +75,24 @@ public partial class BookResource
     /// </summary>
     public LevelResource? PickALevel(int chap, int lvl, List<LevelResource>? excepts, List<Difficulty>? acceptableDiffs)
     {
-        var pool = levels ?? [];
-        if (_pickUsed.Length < pool.Count) _pickUsed = new bool[pool.Count];
+        _slots.Follow(levels ?? [], usedLevels);
+        _slots.BeginPick(excepts);
         var anyFresh = false;
-        for (var i = 0; i < pool.Count; i++)
-        {
-            _pickUsed[i] = pool[i] is { } level && _usedSet.Contains(level);
-            anyFresh |= pool[i] is not null && !_pickUsed[i];
-        }
-        _pickExcepted.Clear();
-        if (excepts is not null) _pickExcepted.UnionWith(excepts);
+        for (var slot = 0; slot < _slots.Count; slot++)
+            anyFresh |= _slots.Level(slot) is not null && !_slots.IsUsed(slot);
+        var wanted = acceptableDiffs is null ? 0 : PoolSlots.MaskOf(acceptableDiffs);
 
-        bool Passes(LevelResource level, int i) =>
-            !(_pickUsed[i] && level.notRepeatable) &&
-            (excepts is null || !_pickExcepted.Contains(level)) &&
-            (acceptableDiffs is null || IsPlayableAtAny(level, acceptableDiffs));
+        bool Passes(int slot) =>
+            !(_slots.IsUsed(slot) && _slots.Level(slot)!.notRepeatable) &&
+            !_slots.IsExcepted(slot) &&
+            (acceptableDiffs is null || _slots.IsPlayableAtAny(slot, wanted));
 
         // An unused level that fails the tests (say, one playable only at a difficulty no longer wanted) must
         // not drop the tests for the whole pool: the used levels that pass are tried before anything goes.
         var position = new CandidateKeys.Position(chap, lvl);
-        return (anyFresh ? LowestKeyed(position, (level, i) => !_pickUsed[i] && Passes(level, i)) : null)
+        return (anyFresh ? LowestKeyed(position, slot => !_slots.IsUsed(slot) && Passes(slot)) : null)
                ?? LowestKeyed(position, Passes)
-               ?? LowestKeyed(position, (_, _) => true);
+               ?? LowestKeyed(position, _ => true);
     }
 
     /// <summary>The difficulty with the lowest key; the ranking depends on seed, chapter and position only.</summary>
@@ -121,11 +113,11 @@ public partial class BookResource
     /// The admitted pool level with the smallest key. A level listed twice keys the same and the first one
     /// wins, just as if duplicates had been removed first.
     /// </summary>
-    private LevelResource? LowestKeyed(in CandidateKeys.Position position, Func<LevelResource, int, bool> admits)
+    private LevelResource? LowestKeyed(in CandidateKeys.Position position, Func<int, bool> admits)
     {
         _pickCandidates.Clear();
-        for (var i = 0; i < (levels?.Count ?? 0); i++)
-            if (levels![i] is { } level && admits(level, i))
+        for (var slot = 0; slot < _slots.Count; slot++)
+            if (_slots.Level(slot) is { } level && admits(slot))
                 _pickCandidates.Add(level);
         var lowest = Keys.IndexOfLowest(_pickCandidates, position);
         return lowest < 0 ? null : _pickCandidates[lowest];
@@ -133,11 +125,4 @@ public partial class BookResource
 
     private static bool IsPlayableAt(LevelResource level, Difficulty difficulty) =>
         level.levelData?.difficultyBalls?.IsAvailable(difficulty) == true;
-
-    private static bool IsPlayableAtAny(LevelResource level, List<Difficulty> difficulties)
-    {
-        foreach (var difficulty in difficulties)
-            if (IsPlayableAt(level, difficulty)) return true;
-        return false;
-    }
 }

@@ -28,16 +28,17 @@ public partial class BookResource : DataAsset
     public List<DifficultyDistribution> difficultyDistributions = [];
     public List<LevelBallModification> levelBallModifications = [];
 
-    /// <summary>Every level placed in a first or generated chapter so far; mirrored in a set for fast tests.</summary>
-    private readonly List<LevelResource> usedLevels = [];
-    private readonly HashSet<LevelResource> _usedSet = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Every level placed in a first or generated chapter so far. Only membership and the distinct count are
+    /// ever asked for, so a set serves where a list with repeats would be trimmed after every chapter.
+    /// </summary>
+    private readonly HashSet<LevelResource> usedLevels = new(ReferenceEqualityComparer.Instance);
     private List<ChapterResource> generatedChapters = [];
     private List<ChapterResource>? _firstChapters;
     private CandidateKeys? _keys;
     private readonly HashSet<string> _warned = [];
+    private readonly PoolSlots _slots = new();
     // Scratch of one level pick, kept so that picking allocates nothing per candidate.
-    private bool[] _pickUsed = [];
-    private readonly HashSet<LevelResource> _pickExcepted = new(ReferenceEqualityComparer.Instance);
     private readonly List<LevelResource> _pickCandidates = [];
 
     /// <summary>The book of the running game, loaded by name on first use and again once destroyed.</summary>
@@ -115,7 +116,7 @@ public partial class BookResource : DataAsset
     }
 
     /// <summary>Distinct used levels per pool level; above 1 when first chapters use levels outside the pool.</summary>
-    public float GetCurrentUsedRatio() => levels is { Count: > 0 } ? (float)_usedSet.Count / levels.Count : 0f;
+    public float GetCurrentUsedRatio() => levels is { Count: > 0 } ? (float)usedLevels.Count / levels.Count : 0f;
 
     /// <summary>The digest text: SHA-1 of the UTF-8 bytes as 40 lower-case hex digits.</summary>
     public static string Hash(string s) => Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(s ?? "")));
@@ -133,7 +134,7 @@ public partial class BookResource : DataAsset
     {
         seed = "";
         usedLevels.Clear();
-        _usedSet.Clear();
+        _slots.Reset();
         generatedChapters = [];
     }
 
@@ -156,7 +157,7 @@ public partial class BookResource : DataAsset
     private void AddUsed(LevelResource level)
     {
         usedLevels.Add(level);
-        _usedSet.Add(level);
+        _slots.MarkUsed(level);
     }
 
     /// <summary>Content gaps are reported once per book, not once per chapter.</summary>
