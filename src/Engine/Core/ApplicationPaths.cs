@@ -18,7 +18,10 @@ public static class ApplicationPaths
         return Path.Combine(baseDir, "Brawlmix");
     }
 
-    /// <summary>$BRAWLMIX_CONTENT, else a "content" folder next to the program or in a folder above it.</summary>
+    /// <summary>
+    /// $BRAWLMIX_CONTENT, else a "content" folder next to the program or in a folder above it. Only a folder
+    /// holding the project settings counts, so a test folder that happens to be called content is passed over.
+    /// </summary>
     public static string FindContentRoot()
     {
         var explicitDir = Environment.GetEnvironmentVariable(ContentDirEnvironment);
@@ -26,7 +29,7 @@ public static class ApplicationPaths
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate)) return candidate;
+            if (File.Exists(Path.Combine(candidate, "ProjectSettings.json"))) return candidate;
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
