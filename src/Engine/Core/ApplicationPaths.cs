@@ -19,8 +19,8 @@ public static class ApplicationPaths
     }
 
     /// <summary>
-    /// $BRAWLMIX_CONTENT, else a "content" folder next to the program or in a folder above it. Only a folder
-    /// holding the project settings counts, so a test folder that happens to be called content is passed over.
+    /// $BRAWLMIX_CONTENT, else the nearest "content" folder next to the program or above it that holds the
+    /// project settings asset (source folders named "content" do not count).
     /// </summary>
     public static string FindContentRoot()
     {
@@ -29,7 +29,7 @@ public static class ApplicationPaths
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "ProjectSettings.json"))) return candidate;
+            if (File.Exists(Path.Combine(candidate, ProjectSettings.ResourceName + ".json"))) return candidate;
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
