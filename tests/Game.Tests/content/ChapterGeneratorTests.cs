@@ -3,12 +3,8 @@ using static Brawlmix.Game.Tests.content.BookFixture;
 
 namespace Brawlmix.Game.Tests.content;
 
-public class ChapterGeneratorTests : IDisposable
+public class ChapterGeneratorTests : GameTest
 {
-    private readonly Runtime _runtime = Runtime.CreateHeadless();
-
-    public void Dispose() => _runtime.Dispose();
-
     [Fact]
     public void NegativeIndicesGiveTheTutorial()
     {

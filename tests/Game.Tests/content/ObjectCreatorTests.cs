@@ -3,13 +3,12 @@ using Brawlmix.Engine;
 
 namespace Brawlmix.Game.Tests.content;
 
-public class ObjectCreatorTests : IDisposable
+public class ObjectCreatorTests : GameTest
 {
-    private readonly Runtime _runtime = Runtime.CreateHeadless();
     private readonly FakeRegistry _registry = new();
-    private readonly Transform _spawnRoot = new GameObject("Spawn").Transform;
+    private readonly Transform _spawnRoot;
 
-    public void Dispose() => _runtime.Dispose();
+    public ObjectCreatorTests() => _spawnRoot = new GameObject("Spawn").Transform;
 
     [Fact]
     public void ARecordBecomesANamedLoadedObjectUnderTheParent()
