@@ -12,8 +12,10 @@ public static class BookCheck
         CheckPool(book, problems);
         CheckChapters(book, problems);
         var firstGenerated = book.FirstChapters.Count;
-        CheckCoverage("difficultyDistributions", book.difficultyDistributions, firstGenerated, e => e.difficulty is not null, problems);
-        CheckCoverage("levelBallModifications", book.levelBallModifications, firstGenerated, _ => true, problems);
+        CheckCoverage("difficultyDistributions", book.difficultyDistributions, firstGenerated, problems);
+        foreach (var entry in (book.difficultyDistributions ?? []).Where(e => e is { difficulty: null }))
+            problems.Add($"The difficultyDistributions entry with untilChapter {entry.untilChapter} has no distribution.");
+        CheckCoverage("levelBallModifications", book.levelBallModifications, firstGenerated, problems);
         return problems;
     }
 
@@ -59,16 +61,12 @@ public static class BookCheck
     }
 
     /// <summary>Generated chapters run on for ever, so a table needs an entry without a limit.</summary>
-    private static void CheckCoverage<T>(string table, List<T> entries, int firstGenerated, Func<T, bool> usable, List<string> problems)
+    private static void CheckCoverage<T>(string table, List<T> entries, int firstGenerated, List<string> problems)
         where T : BookResource.ChapterEntry
     {
         var present = (entries ?? []).Where(e => e is not null).ToList();
-        if (!present.Any(e => e.untilChapter < 0))
-        {
-            var from = Math.Max(firstGenerated, present.Select(e => e.untilChapter + 1).DefaultIfEmpty(0).Max());
-            problems.Add($"The {table} table leaves chapters from {from} on uncovered: add an entry with untilChapter -1.");
-        }
-        foreach (var entry in present.Where(e => !usable(e)))
-            problems.Add($"The {table} entry with untilChapter {entry.untilChapter} is empty.");
+        if (present.Any(e => e.untilChapter < 0)) return;
+        var from = Math.Max(firstGenerated, present.Select(e => e.untilChapter + 1).DefaultIfEmpty(0).Max());
+        problems.Add($"The {table} table leaves chapters from {from} on uncovered: add an entry with untilChapter -1.");
     }
 }

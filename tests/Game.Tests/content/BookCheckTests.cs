@@ -66,7 +66,7 @@ public class BookCheckTests : GameTest
         Assert.Equal(
         [
             "The difficultyDistributions table leaves chapters from 21 on uncovered: add an entry with untilChapter -1.",
-            "The difficultyDistributions entry with untilChapter 8 is empty.",
+            "The difficultyDistributions entry with untilChapter 8 has no distribution.",
             "The levelBallModifications table leaves chapters from 3 on uncovered: add an entry with untilChapter -1.",
         ], problems);
     }
