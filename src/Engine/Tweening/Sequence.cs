@@ -131,7 +131,7 @@ public sealed class Sequence : Tween
 
     private void Visit(Entry entry, float from, float to, bool forward)
     {
-        var start = entry.Start;
+        var start = entry.Start - TimeTolerance;
         if (entry.Call is not null)
         {
             var passed = forward ? from < start && start <= to : to < start && start <= from;
@@ -140,6 +140,6 @@ public sealed class Sequence : Tween
         }
         // Entries the playhead has not reached (or, going back, never reached) stay untouched.
         if (entry.Tween is not { } tween || (forward ? to : from) < start) return;
-        tween.SetLocalTime(to - start, callbacks: !Silent);
+        tween.SetLocalTime(to - entry.Start, callbacks: !Silent);
     }
 }

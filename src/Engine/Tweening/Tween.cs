@@ -27,7 +27,14 @@ public abstract partial class Tween : IWaitable
     private object? _target;
     private float _duration, _delay;
     private int _loops = 1;
-    private float _delayElapsed, _loopTime, _lastLocalTime;
+    /// <summary>
+    /// Frame times and durations are floats that rarely add up exactly (3 × 0.1 falls short of 0.3), so a
+    /// moment this close counts as reached and tweens end on the frame their duration says.
+    /// </summary>
+    internal const float TimeTolerance = 1e-5f;
+
+    private double _delayElapsed, _loopTime;
+    private float _lastLocalTime;
     private int _loopIndex;
     private bool _paused, _complete, _killed;
 
@@ -168,8 +175,8 @@ public abstract partial class Tween : IWaitable
         if (!IsStarted)
         {
             _delayElapsed += deltaTime;
-            if (_delayElapsed < _delay) return;
-            deltaTime = _delayElapsed - _delay;
+            if (_delayElapsed + TimeTolerance < _delay) return;
+            deltaTime = (float)Math.Max(0.0, _delayElapsed - _delay);
             if (!Begin(callbacks: true)) return;
         }
         Silent = false;
@@ -180,7 +187,7 @@ public abstract partial class Tween : IWaitable
             return;
         }
         WrapLoops();
-        ApplyProgress(LoopProgress(_loopIndex, _loopTime));
+        ApplyProgress(LoopProgress(_loopIndex, (float)_loopTime));
         if (_killed || _complete) return;
         Invoke(UpdateCallbacks);
         // A sequence may have shortened itself while it played.
@@ -188,15 +195,17 @@ public abstract partial class Tween : IWaitable
     }
 
     private bool IsPastEnd() =>
-        _duration <= 0f || (_loops > 0 && _loopIndex + MathF.Floor(_loopTime / _duration) >= _loops);
+        _duration <= 0f || (_loops > 0 && _loopIndex + WholeLoops() >= _loops);
+
+    private int WholeLoops() => (int)Math.Floor((_loopTime + TimeTolerance) / _duration);
 
     private void WrapLoops()
     {
-        if (_loopTime < _duration) return;
-        var whole = (int)MathF.Floor(_loopTime / _duration);
+        var whole = WholeLoops();
+        if (whole == 0) return;
         ApplyProgress(LoopProgress(_loopIndex, _duration)); // play out the loop that just ended
         _loopIndex += whole;
-        _loopTime -= whole * _duration;
+        _loopTime = Math.Max(0.0, _loopTime - whole * (double)_duration);
         if (LoopMode == LoopMode.Restart) OnLoopRestarted();
     }
 
@@ -224,7 +233,7 @@ public abstract partial class Tween : IWaitable
         Silent = !callbacks;
         if (!IsStarted)
         {
-            if (time < _delay || !Begin(callbacks)) return;
+            if (time + TimeTolerance < _delay || !Begin(callbacks)) return;
         }
         var loops = _loops > 0 ? _loops : 1;
         var playTime = _duration * loops;
@@ -232,7 +241,7 @@ public abstract partial class Tween : IWaitable
         if (time == _lastLocalTime) return;
         _lastLocalTime = time;
 
-        if (time >= playTime)
+        if (time + TimeTolerance >= playTime)
         {
             var wasComplete = _complete;
             _complete = true;
