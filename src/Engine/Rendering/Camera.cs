@@ -141,6 +141,6 @@ public sealed class Camera : Behaviour
 
     private Vector3 ViewportToScreen(Vector3 v) => new(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
 
-    protected internal override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(GameObject.Runtime).Remove(this);
+    protected override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
+    protected override void OnDisable() => RenderWorld.Of(GameObject.Runtime).Remove(this);
 }

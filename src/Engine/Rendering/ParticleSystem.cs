@@ -106,13 +106,13 @@ public sealed class ParticleSystem : Behaviour
         _count = write;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update() => Simulate(Time.DeltaTime);
 
-    protected internal override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(GameObject.Runtime).Remove(this);
+    protected override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
+    protected override void OnDisable() => RenderWorld.Of(GameObject.Runtime).Remove(this);
 }

@@ -50,7 +50,7 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var now = Engine.Time.GameTime;
         var expired = 0;
@@ -62,9 +62,9 @@ public sealed class TrailRenderer : Renderer
             _points.Add(new TrailPoint(position, now));
     }
 
-    protected internal override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
+    protected override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         RenderWorld.Of(GameObject.Runtime).Remove(this);
         Clear();
