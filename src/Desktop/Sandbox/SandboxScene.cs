@@ -14,11 +14,12 @@ internal static class SandboxScene
     public const string StressName = "SandboxStress";
     public const float PlatformSize = 8f;
 
-    public static void Build(Scene scene) => Build(maxBoxes: 40);
+    public static void Build(Scene scene) => Build(maxBoxes: 40, interval: 0.1f);
 
-    public static void BuildStress(Scene scene) => Build(maxBoxes: 200);
+    /// <summary>A box a frame until 200 are up.</summary>
+    public static void BuildStress(Scene scene) => Build(maxBoxes: 200, interval: 0f);
 
-    private static void Build(int maxBoxes)
+    private static void Build(int maxBoxes, float interval)
     {
         RenderSettings.Skybox = Sky.CreateMaterial();
         RenderSettings.AmbientLight = new Color(0.45f, 0.48f, 0.55f);
@@ -40,7 +41,11 @@ internal static class SandboxScene
         platform.Layer = Layers.NameToLayer("Platform");
 
         var rain = new GameObject("Box Rain");
-        rain.AddComponent<BoxRain>(r => r.maxBoxes = maxBoxes);
+        rain.AddComponent<BoxRain>(r =>
+        {
+            r.maxBoxes = maxBoxes;
+            r.interval = interval;
+        });
 
         var orb = Solid("Orb", MeshCreator.Sphere(0.35f, 16, 10), new Color(1f, 0.85f, 0.3f));
         orb.AddComponent<Orbit>();
