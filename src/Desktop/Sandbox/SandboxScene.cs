@@ -53,7 +53,7 @@ internal static class SandboxScene
         {
             t.Time = 0.8f;
             t.StartWidth = 0.35f;
-            t.ColorGradient = Gradient.Between(new Color(1f, 0.8f, 0.3f, 0.9f), new Color(1f, 0.4f, 0.2f, 0f));
+            t.ColorGradient = Gradients.Between(new Color(1f, 0.8f, 0.3f, 0.9f), new Color(1f, 0.4f, 0.2f, 0f));
         });
     }
 
