@@ -11,16 +11,23 @@ internal sealed class FrameStats
 
     private readonly List<double> _milliseconds = [];
     private readonly List<int> _drawCalls = [];
+    private readonly List<long> _allocated = [];
+    private long _allocatedAtStart;
     private readonly Stopwatch _clock = new();
     private int _seen;
 
-    public void BeginFrame() => _clock.Restart();
+    public void BeginFrame()
+    {
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _clock.Restart();
+    }
 
     public void EndFrame(int drawCalls)
     {
         if (++_seen <= WarmUpFrames) return;
         _milliseconds.Add(_clock.Elapsed.TotalMilliseconds);
         _drawCalls.Add(drawCalls);
+        _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart);
     }
 
     public string Summary()
@@ -31,6 +38,7 @@ internal sealed class FrameStats
         var p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: {sorted.Length} frames, frame time mean {mean:0.00} ms ({1000 / mean:0} FPS), p95 {p95:0.00} ms " +
-            $"({1000 / p95:0} FPS), draw calls mean {_drawCalls.Average():0.#}, max {_drawCalls.Max()}");
+            $"({1000 / p95:0} FPS), draw calls mean {_drawCalls.Average():0.#}, max {_drawCalls.Max()}, " +
+            $"managed allocations {_allocated.Average() / 1024:0.#} KiB a frame");
     }
 }

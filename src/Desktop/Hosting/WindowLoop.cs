@@ -25,7 +25,9 @@ internal static class WindowLoop
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Stats ? 0 : Application.TargetFrameRate);
+        // Figures for --stats are of the work a frame takes, so the frame rate is not capped then.
+        var targetFps = options.Stats ? 0 : Application.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
 
         var renderer = new WorldRenderer();
         var shots = new ScreenshotSchedule(options.ScreenshotsAt);
@@ -39,6 +41,7 @@ internal static class WindowLoop
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !StopSignal.Requested)
         {
             stats.BeginFrame();
+            if (!options.Stats && Application.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Application.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             FollowWindowSize(session);
             session.Runtime.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());

@@ -26,10 +26,12 @@ internal static class EffectsPass
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         var drewAny = false;
-        foreach (var system in world.ParticleSystems)
-            if (camera.Draws(system.GameObject.Layer)) drewAny |= DrawParticles(system, right, up);
-        foreach (var trail in world.Trails)
-            if (camera.Draws(trail.GameObject.Layer)) drewAny |= DrawTrail(trail, eye);
+        var systems = world.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+            if (camera.Draws(systems[i].GameObject.Layer)) drewAny |= DrawParticles(systems[i], right, up);
+        var trails = world.Trails;
+        for (var i = 0; i < trails.Count; i++)
+            if (camera.Draws(trails[i].GameObject.Layer)) drewAny |= DrawTrail(trails[i], eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();

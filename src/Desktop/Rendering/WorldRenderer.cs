@@ -28,7 +28,7 @@ internal sealed class WorldRenderer : IDisposable
         var cameras = world.Cameras;
         Raylib.ClearBackground(cameras.Count > 0 ? ToRaylib(cameras[0].BackgroundColor) : Raylib_cs.Color.Black);
         var drawCalls = 0;
-        foreach (var camera in cameras) drawCalls += DrawCamera(camera, world, width, height);
+        for (var i = 0; i < cameras.Count; i++) drawCalls += DrawCamera(cameras[i], world, width, height);
         _meshes.EndFrame();
         return drawCalls;
     }
@@ -45,6 +45,12 @@ internal sealed class WorldRenderer : IDisposable
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
                 break;
+            case CameraClearFlags.Depth:
+                // Clearing obeys the colour mask: with colour writes off only the depth is cleared.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
         }
 
         Begin3D(camera);
@@ -59,8 +65,10 @@ internal sealed class WorldRenderer : IDisposable
     {
         var drawCalls = 0;
         var eye = camera.Transform.Position;
-        foreach (var renderer in world.MeshRenderers)
+        var renderers = world.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!camera.Draws(renderer.GameObject.Layer) || renderer.SharedMaterial is null) continue;
             if (renderer.EffectiveColor.a < 1f)
             {
