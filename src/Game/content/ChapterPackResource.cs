@@ -1,0 +1,5 @@
+/// <summary>A group of authored first chapters, so designers can keep them in handy bundles.</summary>
+public class ChapterPackResource
+{
+    public List<ChapterResource> chapters = [];
+}
