@@ -86,7 +86,7 @@ public sealed class Animator : Behaviour
         return state is null ? default : new AnimatorStateInfo(state.Name, NormalizedTime(state), state.Length, state.Loop);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _current = null;
         _time = 0f;

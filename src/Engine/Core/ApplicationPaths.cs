@@ -18,7 +18,10 @@ public static class ApplicationPaths
         return Path.Combine(baseDir, "Brawlmix");
     }
 
-    /// <summary>$BRAWLMIX_CONTENT, else a "content" folder next to the program or in a folder above it.</summary>
+    /// <summary>
+    /// $BRAWLMIX_CONTENT, else the nearest "content" folder next to the program or above it that holds the
+    /// project settings asset (source folders named "content" do not count).
+    /// </summary>
     public static string FindContentRoot()
     {
         var explicitDir = Environment.GetEnvironmentVariable(ContentDirEnvironment);
@@ -26,7 +29,7 @@ public static class ApplicationPaths
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate)) return candidate;
+            if (File.Exists(Path.Combine(candidate, ProjectSettings.ResourceName + ".json"))) return candidate;
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }

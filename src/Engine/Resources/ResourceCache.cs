@@ -81,7 +81,7 @@ public sealed class ResourceCache
                 return null;
             }
             if (asset is DataAsset data) data.Name = LeafName(name);
-            foreach (var loaded in loadedAssets) loaded.OnLoaded();
+            foreach (var loaded in loadedAssets) loaded.NotifyLoaded();
             return asset;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or IOException or ArgumentException)

@@ -32,17 +32,34 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => Live;
 
     /// <summary>Once, when the object is first active (even while this component is disabled).</summary>
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
     /// <summary>Once, before the first frame update in which the component is enabled.</summary>
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
     /// <summary>When the component goes away, if it was ever awake.</summary>
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>How the engine calls the callbacks (they stay protected to the component's own code).</summary>
+    internal void Call(Lifecycle.Callback callback, bool paused = false)
+    {
+        switch (callback)
+        {
+            case Lifecycle.Callback.Awake: Awake(); break;
+            case Lifecycle.Callback.OnEnable: OnEnable(); break;
+            case Lifecycle.Callback.OnDisable: OnDisable(); break;
+            case Lifecycle.Callback.Start: Start(); break;
+            case Lifecycle.Callback.Update: Update(); break;
+            case Lifecycle.Callback.FixedUpdate: FixedUpdate(); break;
+            case Lifecycle.Callback.LateUpdate: LateUpdate(); break;
+            case Lifecycle.Callback.OnDestroy: OnDestroy(); break;
+            case Lifecycle.Callback.Pause: OnApplicationPause(paused); break;
+        }
+    }
 
     // ---- timed routines ----
 

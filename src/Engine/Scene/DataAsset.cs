@@ -11,7 +11,9 @@ public abstract class DataAsset : EngineObject
     public override string Name { get; set; } = "";
 
     /// <summary>Runs once after the asset (and every asset it holds inline) has been read.</summary>
-    protected internal virtual void OnLoaded() { }
+    protected virtual void OnLoaded() { }
+
+    internal void NotifyLoaded() => OnLoaded();
 
     /// <summary>The asset's text form: its name followed by its kind in parentheses.</summary>
     public override string ToString() => $"{Name} ({GetType().Name})";

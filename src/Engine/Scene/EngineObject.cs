@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 
 namespace Brawlmix.Engine;
 
@@ -10,11 +11,13 @@ public abstract class EngineObject
 {
     private static int _nextId;
 
+    [JsonIgnore]
     public int InstanceId { get; } = Interlocked.Increment(ref _nextId);
 
     public virtual string Name { get; set; } = "";
 
     /// <summary>True once the object has been destroyed; game code asks <c>obj.Exists()</c> instead.</summary>
+    [JsonIgnore]
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Destroys the object at the end of the current frame.</summary>

@@ -125,18 +125,7 @@ internal sealed class Lifecycle
     {
         try
         {
-            switch (callback)
-            {
-                case Callback.Awake: b.Awake(); break;
-                case Callback.OnEnable: b.OnEnable(); break;
-                case Callback.OnDisable: b.OnDisable(); break;
-                case Callback.Start: b.Start(); break;
-                case Callback.Update: b.Update(); break;
-                case Callback.FixedUpdate: b.FixedUpdate(); break;
-                case Callback.LateUpdate: b.LateUpdate(); break;
-                case Callback.OnDestroy: b.OnDestroy(); break;
-                case Callback.Pause: b.OnApplicationPause(paused); break;
-            }
+            b.Call(callback, paused);
         }
         catch (Exception e)
         {
@@ -169,9 +158,9 @@ internal sealed class Lifecycle
         private static Callback Find(Type type)
         {
             var result = Callback.None;
-            if (Overrides(type, nameof(Behaviour.Update))) result |= Callback.Update;
-            if (Overrides(type, nameof(Behaviour.FixedUpdate))) result |= Callback.FixedUpdate;
-            if (Overrides(type, nameof(Behaviour.LateUpdate))) result |= Callback.LateUpdate;
+            if (Overrides(type, "Update")) result |= Callback.Update;
+            if (Overrides(type, "FixedUpdate")) result |= Callback.FixedUpdate;
+            if (Overrides(type, "LateUpdate")) result |= Callback.LateUpdate;
             return result;
         }
 
@@ -223,12 +212,7 @@ internal sealed class Lifecycle
                 if (b is null || !b.Started) continue;
                 try
                 {
-                    switch (callback)
-                    {
-                        case Callback.Update: b.Update(); break;
-                        case Callback.FixedUpdate: b.FixedUpdate(); break;
-                        case Callback.LateUpdate: b.LateUpdate(); break;
-                    }
+                    b.Call(callback);
                 }
                 catch (Exception e)
                 {

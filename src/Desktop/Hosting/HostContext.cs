@@ -1,0 +1,26 @@
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>What the host shares with its modules: the options, the engine and the window's state.</summary>
+public sealed class HostContext(HostOptions options, Runtime runtime)
+{
+    public HostOptions Options { get; } = options;
+
+    public Runtime Runtime { get; } = runtime;
+
+    /// <summary>No window, no drawing, no sound: the engine and the game run alone.</summary>
+    public bool Headless => Options.Headless;
+
+    /// <summary>The drawing surface in pixels (the headless size when there is no window).</summary>
+    public int WindowWidth { get; internal set; } = runtime.Screen.Width;
+
+    public int WindowHeight { get; internal set; } = runtime.Screen.Height;
+
+    /// <summary>Draw calls of the current frame; modules add theirs so that --stats counts them.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void AddDrawCalls(int count) => DrawCalls += count;
+
+    internal void BeginFrame() => DrawCalls = 0;
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>A screenshot to save once the run's clock reaches <see cref="Seconds"/>.</summary>
+public readonly record struct TimedScreenshot(float Seconds, string Path);
+
+/// <summary>The command line of the game, parsed.</summary>
+public sealed record HostOptions
+{
+    public const string DefaultScene = "Sandbox";
+    public const int DefaultScreenshotFrames = 120;
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last drawn frame here when the run ends (by its frame count or its last timed screenshot).</summary>
+    public string? Screenshot { get; init; }
+
+    public IReadOnlyList<TimedScreenshot> ScreenshotsAt { get; init; } = [];
+
+    /// <summary>A script of timed presses, drags, releases and keys to play instead of the mouse.</summary>
+    public string? InputPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Print frame-time and draw-call figures at exit (the frame rate is not capped then).</summary>
+    public bool Stats { get; init; }
+
+    public string Scene { get; init; } = DefaultScene;
+
+    /// <summary>
+    /// A scripted run steps the clock by exactly 1/60 s per frame, so that frame counts, timed screenshots
+    /// and input scripts give the same picture on every machine.
+    /// </summary>
+    public bool Scripted => Frames is not null || ScreenshotsAt.Count > 0 || InputPath is not null || Stats;
+
+    public const string Usage = """
+        usage: Brawlmix [options]
+          --frames N                 run N frames, then exit
+          --screenshot PATH          save the last frame as a PNG and exit (after --frames N, else the
+                                     last --screenshot-at, else 120 frames)
+          --screenshot-at SEC:PATH   save a PNG once the clock reaches SEC seconds (repeatable)
+          --input FILE               play timed presses, drags, releases and keys from FILE
+          --seed N                   seed of the game's random numbers
+          --headless                 run the engine and the game without a window
+          --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
+          --scene NAME               the first scene (default: Sandbox)
+          --help                     print this text
+        """;
+
+    /// <summary>Reads the arguments; on a mistake returns null with a message naming it.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new HostOptions();
+        var shots = new List<TimedScreenshot>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value");
+            try
+            {
+                options = arg switch
+                {
+                    "--frames" => options with { Frames = PositiveInt(Next(), arg) },
+                    "--screenshot" => options with { Screenshot = Next() },
+                    "--screenshot-at" => AddShot(options, shots, Next()),
+                    "--input" => options with { InputPath = Next() },
+                    "--seed" => options with { Seed = Int(Next(), arg) },
+                    "--headless" => options with { Headless = true },
+                    "--stats" => options with { Stats = true },
+                    "--scene" => options with { Scene = Next() },
+                    _ => throw new FormatException($"unknown option '{arg}'"),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        // A final screenshot needs an end: without one, the run lasts long enough for a scene to settle.
+        if (options.Screenshot is not null && options.Frames is null && shots.Count == 0)
+            options = options with { Frames = DefaultScreenshotFrames };
+        return options with { ScreenshotsAt = shots };
+    }
+
+    private static HostOptions AddShot(HostOptions options, List<TimedScreenshot> shots, string value)
+    {
+        var colon = value.IndexOf(':');
+        if (colon <= 0 || colon == value.Length - 1 ||
+            !float.TryParse(value.AsSpan(0, colon), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
+            seconds < 0 || !float.IsFinite(seconds))
+            throw new FormatException($"--screenshot-at wants SECONDS:PATH, got '{value}'");
+        shots.Add(new TimedScreenshot(seconds, value[(colon + 1)..]));
+        return options;
+    }
+
+    private static int Int(string value, string option) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"{option} wants a whole number, got '{value}'");
+
+    private static int PositiveInt(string value, string option)
+    {
+        var n = Int(value, option);
+        return n > 0 ? n : throw new FormatException($"{option} wants a number above 0, got '{value}'");
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Brawlmix.Engine;
+
+/// <summary>
+/// The live canvases of a runtime. <see cref="Refresh"/> lays every root canvas out for the current screen
+/// (scaler, content fitters, layout groups, anchors) and lists its graphics back to front: canvases in
+/// ascending sorting order (ties by the order they were switched on), and within one canvas parents before
+/// children and earlier siblings before later ones. Pointer hits walk that list front to back.
+/// </summary>
+public sealed class CanvasSystem : RuntimeSystem
+{
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _roots = [];
+    private readonly List<UIDrawItem> _drawList = [];
+    private long _serial;
+
+    /// <summary>The root canvases in drawing order, as of the last refresh.</summary>
+    public IReadOnlyList<Canvas> RootCanvases => _roots;
+
+    /// <summary>Every graphic to draw, back to front, as of the last refresh.</summary>
+    public IReadOnlyList<UIDrawItem> DrawList => _drawList;
+
+    internal void Add(Canvas canvas)
+    {
+        canvas.EnableSerial = ++_serial;
+        _canvases.Add(canvas);
+    }
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    protected internal override void OnAttached() => Runtime.GetSystem<EventSystem>();
+
+    public void Refresh()
+    {
+        _roots.Clear();
+        foreach (var canvas in _canvases)
+            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) _roots.Add(canvas);
+        _roots.Sort((a, b) => a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.EnableSerial.CompareTo(b.EnableSerial));
+
+        _drawList.Clear();
+        var screen = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
+        foreach (var canvas in _roots)
+        {
+            canvas.Fit(screen);
+            FitSizes(canvas.Transform);
+            Visit(canvas, canvas.Transform, 1f, true, null);
+        }
+    }
+
+    /// <summary>The front-most graphic that catches the pointer at a screen point, as of the last refresh.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+            if (_drawList[i].Hits(screenPoint)) return _drawList[i].Graphic;
+        return null;
+    }
+
+    /// <summary>Every graphic that catches the pointer at a screen point, front-most first.</summary>
+    public List<Graphic> RaycastAll(Vector2 screenPoint)
+    {
+        var hits = new List<Graphic>();
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+            if (_drawList[i].Hits(screenPoint)) hits.Add(_drawList[i].Graphic);
+        return hits;
+    }
+
+    // Content fitters size a parent from its children, so children are fitted first.
+    private static void FitSizes(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        for (var i = 0; i < t.ChildCount; i++) FitSizes(t.GetChild(i));
+        if (t.GameObject.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Fit();
+    }
+
+    private void Visit(Canvas canvas, Transform t, float alpha, bool blocks, Rect? clip)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var rect = go.GetComponent<RectTransform>();
+        rect?.Sync();
+        if (go.GetComponent<LayoutGroup>() is { Enabled: true } layout) layout.Arrange();
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+        }
+
+        var mask = go.GetComponent<Mask>() is { Enabled: true } m ? m : null;
+        if (go.GetComponent<Graphic>() is { Enabled: true } graphic)
+        {
+            var visible = mask is null || mask.ShowMaskGraphic;
+            _drawList.Add(new UIDrawItem(graphic, canvas, canvas.LocalToScreen(t), clip, alpha, visible, blocks));
+        }
+        if (mask is not null && rect is not null)
+        {
+            var bounds = UIDrawItem.ScreenBounds(rect.Rect, canvas.LocalToScreen(t));
+            clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
+        }
+
+        for (var i = 0; i < t.ChildCount; i++) Visit(canvas, t.GetChild(i), alpha, blocks, clip);
+    }
+}

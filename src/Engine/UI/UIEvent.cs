@@ -1,0 +1,22 @@
+namespace Brawlmix.Engine;
+
+/// <summary>A list of actions a widget runs (a button's click); a listener that throws is logged and the rest still run.</summary>
+public sealed class UIEvent
+{
+    private readonly List<Action> _listeners = [];
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var listener in _listeners.ToArray())
+        {
+            try { listener(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+}

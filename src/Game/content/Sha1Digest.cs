@@ -1,0 +1,21 @@
+/// <summary>
+/// A SHA-1 digest held as its five big-endian words. Comparing the words in order ranks digests exactly as
+/// their lower-case hex texts sort ordinally, without writing any text.
+/// </summary>
+internal readonly record struct Sha1Digest(uint H0, uint H1, uint H2, uint H3, uint H4) : IComparable<Sha1Digest>
+{
+    public int CompareTo(Sha1Digest other)
+    {
+        if (H0 != other.H0) return H0.CompareTo(other.H0);
+        if (H1 != other.H1) return H1.CompareTo(other.H1);
+        if (H2 != other.H2) return H2.CompareTo(other.H2);
+        if (H3 != other.H3) return H3.CompareTo(other.H3);
+        return H4.CompareTo(other.H4);
+    }
+
+    public static bool operator <(Sha1Digest a, Sha1Digest b) => a.CompareTo(b) < 0;
+    public static bool operator >(Sha1Digest a, Sha1Digest b) => a.CompareTo(b) > 0;
+
+    /// <summary>The 40 lower-case hex digits.</summary>
+    public override string ToString() => $"{H0:x8}{H1:x8}{H2:x8}{H3:x8}{H4:x8}";
+}

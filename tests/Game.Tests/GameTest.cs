@@ -1,0 +1,30 @@
+using Brawlmix.Engine;
+
+namespace Brawlmix.Game.Tests;
+
+/// <summary>Each test gets a fresh headless runtime, an empty global dispatcher, and sees what it logs.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+
+    protected GameTest()
+    {
+        Runtime = Runtime.CreateHeadless();
+        LogLines = new LogCapture();
+        EventDispatcher.Instance.RemoveAllListeners();
+    }
+
+    protected Runtime Runtime { get; }
+
+    protected LogCapture LogLines { get; }
+
+    protected void Step(int frames = 1, float dt = Frame) => Runtime.StepFrames(frames, dt);
+
+    public virtual void Dispose()
+    {
+        EventDispatcher.Instance.RemoveAllListeners();
+        LogLines.Dispose();
+        Runtime.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Brawlmix.Game.Tests.content;
+
+public class DigestRankingTests
+{
+    [Fact]
+    public void HashIsLowerCaseHexOfSha1OverUtf8()
+    {
+        Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", BookResource.Hash("abc"));
+        Assert.Equal(Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes("über"))), BookResource.Hash("über"));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 55)]
+    [InlineData(0, 56)]
+    [InlineData(50, 4)]
+    [InlineData(63, 1)]
+    [InlineData(64, 0)]
+    [InlineData(72, 5)]
+    [InlineData(119, 9)]
+    [InlineData(130, 200)]
+    public void PrefixedDigestMatchesThePlatformsSha1(int prefixLength, int suffixLength)
+    {
+        var random = new Random(prefixLength * 1000 + suffixLength);
+        var prefix = new byte[prefixLength];
+        var suffix = new byte[suffixLength];
+        random.NextBytes(prefix);
+        random.NextBytes(suffix);
+
+        var digest = new Sha1Prefix(prefix).Digest(suffix);
+
+        Assert.Equal(Convert.ToHexStringLower(SHA1.HashData([.. prefix, .. suffix])), digest.ToString());
+    }
+
+    [Fact]
+    public void LaneDigestsMatchOneByOne()
+    {
+        var random = new Random(8);
+        int[] lengths = [0, 10, 30, 51, 64, 100, 115, 200];
+        var prefixes = lengths.Select(length =>
+        {
+            var bytes = new byte[length];
+            random.NextBytes(bytes);
+            return new Sha1Prefix(bytes);
+        }).ToArray();
+        var digests = new Sha1Digest[Sha1Lanes.Count];
+
+        Assert.True(Sha1Lanes.TryDigest(prefixes, "1234"u8, digests));
+        Assert.Equal(prefixes.Select(p => p.Digest("1234"u8)), digests);
+    }
+
+    [Fact]
+    public void LanesDeclineMessagesNeedingTwoBlocks()
+    {
+        var prefixes = Enumerable.Range(0, Sha1Lanes.Count).Select(i => new Sha1Prefix(new byte[i == 3 ? 60 : 10])).ToArray();
+
+        Assert.False(Sha1Lanes.TryDigest(prefixes, "12"u8, new Sha1Digest[Sha1Lanes.Count]));
+    }
+
+    [Fact]
+    public void DigestOrderIsTheOrdinalOrderOfTheHexTexts()
+    {
+        var digests = Enumerable.Range(0, 200).Select(i => new Sha1Prefix(Encoding.UTF8.GetBytes("text" + i)).Digest([])).ToList();
+
+        Assert.Equal(digests.Select(d => d.ToString()).Order(StringComparer.Ordinal), digests.Order().Select(d => d.ToString()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(13)]
+    [InlineData(24)]
+    public void LowestCandidateIsTheOneWithTheSmallestHashText(int count)
+    {
+        var candidates = BookFixture.Pool(count);
+        candidates.Add(new LevelResource { uuid = new string('x', 100) });
+        var keys = new CandidateKeys("seed-" + count);
+
+        var lowest = keys.IndexOfLowest(candidates, new CandidateKeys.Position(12, 3));
+
+        var expected = candidates.MinBy(l => BookResource.Hash(l.uuid + "seed-" + count + "12" + "3"), StringComparer.Ordinal);
+        Assert.Same(expected, candidates[lowest]);
+    }
+
+    [Fact]
+    public void EqualKeysGoToTheFirstCandidate()
+    {
+        var twin = BookFixture.Level(1);
+        var candidates = Enumerable.Repeat(BookFixture.Level(1), 9).Prepend(twin).ToList();
+
+        Assert.Equal(0, new CandidateKeys("s").IndexOfLowest(candidates, new CandidateKeys.Position(0, 0)));
+        Assert.Equal(-1, new CandidateKeys("s").IndexOfLowest([], new CandidateKeys.Position(0, 0)));
+    }
+
+    [Fact]
+    public void DifficultyKeysUseTheNumericValue()
+    {
+        var key = new CandidateKeys("seed").DifficultyKey(Difficulty.Hard, new CandidateKeys.Position(40, 2));
+
+        Assert.Equal(BookResource.Hash("2seed402"), key.ToString());
+    }
+}
