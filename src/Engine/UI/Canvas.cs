@@ -61,6 +61,6 @@ public sealed class Canvas : UIBehaviour
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
 
-    protected internal override void OnEnable() => GameObject.Runtime.GetSystem<CanvasSystem>().Add(this);
-    protected internal override void OnDisable() => GameObject.Runtime.GetSystem<CanvasSystem>().Remove(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<CanvasSystem>().Add(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<CanvasSystem>().Remove(this);
 }
