@@ -94,7 +94,7 @@ public abstract partial class Tween
     public static ValueTween<Vector3> Value(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration) =>
         new(getter, setter, to, duration, null);
 
-    /// <summary>Counts a number from one value to another, handing each step to <paramref name="onValue"/>.</summary>
+    /// <summary>Counts a number from one value to another, handing each step to <paramref name="onValue"/> (the first value at once).</summary>
     public static ValueTween<float> Value(float from, float to, float duration, Action<float> onValue)
     {
         var current = from;

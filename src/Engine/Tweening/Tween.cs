@@ -23,17 +23,17 @@ public enum LoopMode
 /// </summary>
 public abstract partial class Tween : IWaitable
 {
-    private EngineObject? _targetObject;
-    private object? _target;
-    private float _duration, _delay;
-    private int _loops = 1;
     /// <summary>
     /// Frame times and durations are floats that rarely add up exactly (3 × 0.1 falls short of 0.3), so a
     /// moment this close counts as reached and tweens end on the frame their duration says.
     /// </summary>
     internal const float TimeTolerance = 1e-5f;
 
-    private double _delayElapsed, _loopTime;
+    private EngineObject? _targetObject;
+    private object? _target;
+    private float _duration, _delay;
+    private int _loops = 1;
+    private double _delayElapsed, _loopTime; // double, as the engine clock, so long runs stay exact
     private float _lastLocalTime;
     private int _loopIndex;
     private bool _paused, _complete, _killed;

@@ -141,6 +141,25 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
+    public void A_tween_whose_target_is_destroyed_drops_out_and_the_sequence_goes_on()
+    {
+        var doomed = NewTransform("doomed");
+        var survivor = NewTransform("survivor");
+        var doomedTween = Tween.Move(doomed, Vector3.One, 1f);
+        var sequence = Tween.Sequence()
+            .Append(doomedTween)
+            .Join(Tween.Move(survivor, Vector3.One, 1f))
+            .Append(Tween.Scale(survivor, 2f, 0.5f));
+        Play(0.3f);
+        EngineObject.Destroy(doomed.GameObject);
+        Play(1.2f);
+        Assert.False(doomedTween.IsActive);
+        Assert.True(sequence.IsComplete);
+        Assert.Equal(Vector3.One, survivor.Position);
+        Assert.Equal(new Vector3(2f), survivor.LocalScale);
+    }
+
+    [Fact]
     public void A_real_time_sequence_drives_its_tweens_in_real_time()
     {
         var banner = NewTransform();
