@@ -14,15 +14,9 @@ public class DigestRankingTests
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(0, 55)]
-    [InlineData(0, 56)]
-    [InlineData(50, 4)]
-    [InlineData(63, 1)]
-    [InlineData(64, 0)]
-    [InlineData(72, 5)]
-    [InlineData(119, 9)]
-    [InlineData(130, 200)]
-    public void PrefixedDigestMatchesThePlatformsSha1(int prefixLength, int suffixLength)
+    [InlineData(40, 4)]
+    [InlineData(300, 9)]
+    public void PrefixedDigestIsTheSha1OfTheWholeText(int prefixLength, int suffixLength)
     {
         var random = new Random(prefixLength * 1000 + suffixLength);
         var prefix = new byte[prefixLength];
@@ -30,40 +24,13 @@ public class DigestRankingTests
         random.NextBytes(prefix);
         random.NextBytes(suffix);
 
-        var digest = new Sha1Prefix(prefix).Digest(suffix);
-
-        Assert.Equal(Convert.ToHexStringLower(SHA1.HashData([.. prefix, .. suffix])), digest.ToString());
-    }
-
-    [Fact]
-    public void LaneDigestsMatchOneByOne()
-    {
-        var random = new Random(8);
-        int[] lengths = [0, 10, 30, 51, 64, 100, 115, 200];
-        var prefixes = lengths.Select(length =>
-        {
-            var bytes = new byte[length];
-            random.NextBytes(bytes);
-            return new Sha1Prefix(bytes);
-        }).ToArray();
-        var digests = new Sha1Digest[Sha1Lanes.Count];
-
-        Assert.True(Sha1Lanes.TryDigest(prefixes, "1234"u8, digests));
-        Assert.Equal(prefixes.Select(p => p.Digest("1234"u8)), digests);
-    }
-
-    [Fact]
-    public void LanesDeclineMessagesNeedingTwoBlocks()
-    {
-        var prefixes = Enumerable.Range(0, Sha1Lanes.Count).Select(i => new Sha1Prefix(new byte[i == 3 ? 60 : 10])).ToArray();
-
-        Assert.False(Sha1Lanes.TryDigest(prefixes, "12"u8, new Sha1Digest[Sha1Lanes.Count]));
+        Assert.Equal(Convert.ToHexStringLower(SHA1.HashData([.. prefix, .. suffix])), Sha1Digest.Of(prefix, suffix).ToString());
     }
 
     [Fact]
     public void DigestOrderIsTheOrdinalOrderOfTheHexTexts()
     {
-        var digests = Enumerable.Range(0, 200).Select(i => new Sha1Prefix(Encoding.UTF8.GetBytes("text" + i)).Digest([])).ToList();
+        var digests = Enumerable.Range(0, 200).Select(i => Sha1Digest.Of(Encoding.UTF8.GetBytes("text" + i), [])).ToList();
 
         Assert.Equal(digests.Select(d => d.ToString()).Order(StringComparer.Ordinal), digests.Order().Select(d => d.ToString()));
     }
