@@ -88,6 +88,7 @@ internal sealed class BodyProxy
             collider.Shape = shape;
             collider.SeenPoseVersion = collider.Transform.PoseVersion;
             collider.SeenParent = collider.Transform.Parent;
+            collider.SeenLayer = collider.GameObject.Layer;
             if (collider.IsTrigger) continue;
             var shapeVolume = VolumeOf(shape.Inner);
             volume += shapeVolume;
@@ -157,6 +158,11 @@ internal sealed class BodyProxy
     {
         foreach (var collider in Colliders)
         {
+            if (collider.GameObject.Layer != collider.SeenLayer)
+            {
+                collider.SeenLayer = collider.GameObject.Layer;
+                ForgetContacts();
+            }
             var t = collider.Transform;
             if (t.Parent != collider.SeenParent)
             {
@@ -167,6 +173,13 @@ internal sealed class BodyProxy
             collider.SeenPoseVersion = t.PoseVersion;
             if (collider.Shape is not { } shape || !PoseOf(collider).Matches(shape.Pose)) MarkShapesDirty();
         }
+    }
+
+    /// <summary>Drops the body's contacts so that the filters judge every pair afresh (a layer changed).</summary>
+    public void ForgetContacts()
+    {
+        Body.ClearContactCache();
+        if (!IsStatic) Body.SetActivationState(true);
     }
 
     /// <summary>A kinematic body moves to its transform over the step, so it pushes what is in its way.</summary>

@@ -18,6 +18,7 @@ public abstract partial class Collider
     internal ColliderShape? Shape;
     internal int SeenPoseVersion = -1;
     internal Transform? SeenParent;
+    internal int SeenLayer;
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger

@@ -19,6 +19,8 @@ public sealed class PhysicsWorld : RuntimeSystem
     private readonly List<ConfigurableJoint> _joints = [];
     private readonly List<BodyProxy> _written = [];
     private float _dampingStep;
+    private LayerTable _layers = null!;
+    private int _layersVersion;
 
     internal World World { get; private set; } = null!;
     internal ContactTracker Contacts { get; } = new();
@@ -71,11 +73,12 @@ public sealed class PhysicsWorld : RuntimeSystem
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 4,
             AllowDeactivation = true,
-            BroadPhaseFilter = new CollisionFilter(Runtime.GetSystem<LayerTable>()),
+            BroadPhaseFilter = new CollisionFilter(_layers = Runtime.GetSystem<LayerTable>()),
             NarrowPhaseFilter = Triggers,
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
         _dampingStep = StepSeconds;
+        _layersVersion = _layers.Version;
     }
 
     protected internal override void Shutdown() => World.Dispose();
@@ -224,6 +227,11 @@ public sealed class PhysicsWorld : RuntimeSystem
     protected internal override void FixedStep(float deltaTime)
     {
         RebuildShapes();
+        if (_layersVersion != _layers.Version)
+        {
+            _layersVersion = _layers.Version;
+            foreach (var proxy in _moving) proxy.ForgetContacts();
+        }
         foreach (var proxy in _bodies) proxy.SyncPose(deltaTime);
         RebuildShapes();
         FollowStepLength(deltaTime);

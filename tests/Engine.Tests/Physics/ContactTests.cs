@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlmix.Engine;
 
-namespace Brawlmix.Engine.Tests.Physics;
+namespace Brawlmix.Engine.Tests.PhysicsScenes;
 
 public class ContactTests
 {

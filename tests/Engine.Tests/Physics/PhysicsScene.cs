@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brawlmix.Engine;
 
-namespace Brawlmix.Engine.Tests.Physics;
+namespace Brawlmix.Engine.Tests.PhysicsScenes;
 
 /// <summary>A headless runtime with helpers to build small physics scenes and step them at 60 steps a second.</summary>
 internal sealed class PhysicsScene : IDisposable
