@@ -76,6 +76,7 @@ internal sealed class BodyProxy
         ShapesDirty = false;
         var rotation = Body.Orientation.ToQ();
         var framePosition = Body.Position.ToV() - Vector3.Transform(CenterOfMass, rotation);
+        World.Contacts.EndAll(Body);
         Body.ClearShapes(MassInertiaUpdateMode.Preserve);
         ForgetShapes();
 
@@ -178,6 +179,7 @@ internal sealed class BodyProxy
     /// <summary>Drops the body's contacts so that the filters judge every pair afresh (a layer changed).</summary>
     public void ForgetContacts()
     {
+        World.Contacts.EndAll(Body);
         Body.ClearContactCache();
         if (!IsStatic) Body.SetActivationState(true);
     }
@@ -233,7 +235,7 @@ internal sealed class BodyProxy
 
     public void Dispose()
     {
-        // Removing the body ends its contacts; the tracker must still hear of that.
+        World.Contacts.EndAll(Body);
         World.World.Remove(Body);
         World.Contacts.Unwatch(Body);
         ForgetShapes();

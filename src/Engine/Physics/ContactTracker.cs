@@ -39,6 +39,12 @@ internal sealed class ContactTracker
         body.EndCollide -= OnEnd;
     }
 
+    /// <summary>Ends every contact of the body now: it is about to lose its shapes or contacts.</summary>
+    public void EndAll(JBody body)
+    {
+        foreach (var arbiter in body.Contacts.ToArray()) OnEnd(arbiter);
+    }
+
     public void Remember(ColliderShape shape) => _shapes[shape.ShapeId] = shape;
 
     public void Forget(ColliderShape shape) => _shapes.Remove(shape.ShapeId);

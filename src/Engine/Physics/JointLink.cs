@@ -73,7 +73,7 @@ internal sealed class JointLink
     private static Vector3 WorldOf(JBody body, Vector3 local) =>
         body.Position.ToV() + Vector3.Transform(local, body.Orientation.ToQ());
 
-    public void ApplyTarget() => _servo.TargetRelativeOrientation = Target.ToJ();
+    public void ApplyTarget() => _servo.TargetRelativeOrientation = Target.ToJ(); // wakes the bodies itself
 
     /// <summary>
     /// The original engine's slerp drive is a torque of spring × angle error − damper × relative turning speed,
@@ -87,6 +87,7 @@ internal sealed class JointLink
     public void ApplyDrive()
     {
         _driveVersion = _world.DriveVersion;
+        _childBody.SetActivationState(true);
         var drive = _joint.SlerpDrive;
         _servo.IsEnabled = !drive.IsLimp;
         if (drive.IsLimp) return;

@@ -88,11 +88,7 @@ public sealed class Rigidbody : Behaviour
         {
             if (_detectCollisions == value) return;
             _detectCollisions = value;
-            if (Body is { } body)
-            {
-                body.ClearContactCache();
-                body.SetActivationState(true);
-            }
+            Proxy?.ForgetContacts();
         }
     }
 

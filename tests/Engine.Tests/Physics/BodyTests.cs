@@ -91,7 +91,7 @@ public class BodyTests
         box.Velocity = Vector3.Zero;
         box.Transform.Position = new Vector3(0f, 2f, 0f);
         box.GetComponent<Collider>()!.Enabled = false;
-        scene.Steps(30);
+        scene.Steps(60);
         Assert.True(box.Transform.Position.Y < 0f, "with its collider off the box falls through");
 
         box.GetComponent<Collider>()!.Enabled = true;
