@@ -93,7 +93,7 @@ public sealed class ConfigurableJoint : Behaviour
         PhysicsWorld.Of(this).AddJoint(this);
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(this).AddJoint(this);
+    protected override void OnEnable() => PhysicsWorld.Of(this).AddJoint(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(this).RemoveJoint(this);
+    protected override void OnDisable() => PhysicsWorld.Of(this).RemoveJoint(this);
 }

@@ -238,9 +238,9 @@ public sealed class Rigidbody : Behaviour
 
     // ---- keeping the physics body in step ----
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(this).AddBody(this);
+    protected override void OnEnable() => PhysicsWorld.Of(this).AddBody(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(this).RemoveBody(this);
+    protected override void OnDisable() => PhysicsWorld.Of(this).RemoveBody(this);
 
     /// <summary>Copies every setting onto a freshly made physics body.</summary>
     internal void ApplyAll()
