@@ -54,10 +54,18 @@ public sealed class PhysicsBenchmark : IToolCommand
         return 0;
     }
 
+    private const int Rounds = 5;
+
+    /// <summary>Alternates the two runs a few times and keeps the best of each, which steadies the figures on a busy machine.</summary>
     private static void Report(string title, int ragdolls, int boxes)
     {
-        var layer = TimeLayer(ragdolls, boxes);
-        var bare = TimeBare(ragdolls, boxes);
+        var layer = double.MaxValue;
+        var bare = double.MaxValue;
+        for (var round = 0; round < Rounds; round++)
+        {
+            layer = Math.Min(layer, TimeLayer(ragdolls, boxes));
+            bare = Math.Min(bare, TimeBare(ragdolls, boxes));
+        }
         Console.WriteLine($"{title}: layer {layer:F3} ms/step, bare Jitter2 {bare:F3} ms/step, overhead {layer / bare:F2}x");
     }
 
