@@ -202,9 +202,6 @@ internal sealed class ContactTracker
         Listeners.Notify<ICollisionListener>(b, l => l.OnCollisionExit(toB));
     }
 
-    /// <summary>Whether the two colliders touch now (as of the last step).</summary>
-    public bool Touching(Collider a, Collider b) => _pairs.TryGetValue(new ColliderPair(a, b), out var pair) && pair.Arbiters > 0;
-
     private sealed class Pair(ColliderPair key)
     {
         public readonly ColliderPair Key = key;

@@ -119,7 +119,8 @@ internal sealed class JointLink
     {
         foreach (var constraint in _constraints)
             if (constraint.IsValid) _world.World.Remove(constraint);
-        _body.JointPartners.Remove(_connected!);
-        _connected?.JointPartners.Remove(_body);
+        if (_connected is null) return;
+        _body.JointPartners.Remove(_connected);
+        _connected.JointPartners.Remove(_body);
     }
 }

@@ -61,8 +61,6 @@ public sealed class PhysicsWorld : RuntimeSystem
     /// <summary>Whether queries see trigger colliders when they do not say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    internal IReadOnlyList<BodyProxy> Bodies => _bodies;
-
     internal static PhysicsWorld Of(Component component) => component.GameObject.Runtime.GetSystem<PhysicsWorld>();
 
     protected internal override void OnAttached()
