@@ -53,10 +53,10 @@ public sealed class AudioSource : Behaviour
         Mixer!.Start(this, clip, volumeScale, oneShot: true);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => Mixer?.StopAll(this);
+    protected override void OnDisable() => Mixer?.StopAll(this);
 }

@@ -37,13 +37,13 @@ public sealed class Button : UIBehaviour, IPointerDownHandler, IPointerUpHandler
         if (IsInteractable()) OnClick.Invoke();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (TargetGraphic is { } graphic)
             graphic.StateTint = !IsInteractable() ? DisabledTint : _pressed ? PressedTint : Color.white;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pressed = false;
         if (TargetGraphic is { } graphic) graphic.StateTint = Color.white;

@@ -95,13 +95,13 @@ public sealed class ScrollRect : UIBehaviour,
         MoveContent(position);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _dragging = false;
         Velocity = Vector2.Zero;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Content is null) return;
         var dt = GameObject.Runtime.Time.UnscaledDeltaTime;
