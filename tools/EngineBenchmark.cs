@@ -22,6 +22,7 @@ public sealed class EngineBenchmark : IToolCommand
         Console.WriteLine($"{"scenario",-34} {"ms/frame",10} {"bytes/frame",12}");
         Measure("2,000 objects, one Update each", () => Populate(2000));
         Measure("1,000 routines (frame + timed waits)", () => StartRoutines(1000));
+        Measure("1,000 tweens (move, scale, rotate)", () => StartTweens(1000));
         return 0;
     }
 
@@ -32,8 +33,9 @@ public sealed class EngineBenchmark : IToolCommand
         runtime.StepFrames(WarmupFrames, Delta);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var clock = new Stopwatch();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Start();
         runtime.StepFrames(MeasuredFrames, Delta);
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -50,6 +52,22 @@ public sealed class EngineBenchmark : IToolCommand
     {
         var host = new GameObject("routines").AddComponent<RoutineHost>();
         for (var i = 0; i < count; i++) host.StartRoutine(i % 2 == 0 ? RoutineHost.EveryFrame() : RoutineHost.Timed(0.05f + i % 7 * 0.01f));
+    }
+
+    /// <summary>Endless tweens of the kinds the game runs most: moves, scales and turns, eased and looping.</summary>
+    private static void StartTweens(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var t = new GameObject("tweened " + i).Transform;
+            Tween tween = (i % 3) switch
+            {
+                0 => Tween.Move(t, new Vector3(0, 3, 0), 0.7f).WithEase(Ease.InOutSine),
+                1 => Tween.Scale(t, 1.5f, 0.5f).WithEase(Ease.OutBack),
+                _ => Tween.Rotate(t, new Vector3(0, 180, 0), 0.9f),
+            };
+            tween.WithLoops(-1, LoopMode.Yoyo);
+        }
     }
 
     /// <summary>A typical light per-frame job: bob up and down.</summary>

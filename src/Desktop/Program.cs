@@ -1,10 +1,39 @@
+using Brawlmix.Engine;
+
 namespace Brawlmix.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Brawlmix: the desktop window is not built yet.");
-        return 0;
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        var options = HostOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Brawlmix: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        // Checked before anything opens files or windows: without a display the window would crash the process.
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.Advice);
+            return 3;
+        }
+        StopSignal.Listen();
+        using var session = new HostSession(options);
+        try
+        {
+            return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return 1;
+        }
     }
 }

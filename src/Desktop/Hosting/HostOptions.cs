@@ -9,11 +9,12 @@ public readonly record struct TimedScreenshot(float Seconds, string Path);
 public sealed record HostOptions
 {
     public const string DefaultScene = "Sandbox";
+    public const int DefaultScreenshotFrames = 120;
 
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Save the last drawn frame here when the run ends.</summary>
+    /// <summary>Save the last drawn frame here when the run ends (by its frame count or its last timed screenshot).</summary>
     public string? Screenshot { get; init; }
 
     public IReadOnlyList<TimedScreenshot> ScreenshotsAt { get; init; } = [];
@@ -39,7 +40,8 @@ public sealed record HostOptions
     public const string Usage = """
         usage: Brawlmix [options]
           --frames N                 run N frames, then exit
-          --screenshot PATH          save the last frame as a PNG when the run ends
+          --screenshot PATH          save the last frame as a PNG and exit (after --frames N, else the
+                                     last --screenshot-at, else 120 frames)
           --screenshot-at SEC:PATH   save a PNG once the clock reaches SEC seconds (repeatable)
           --input FILE               play timed presses, drags, releases and keys from FILE
           --seed N                   seed of the game's random numbers
@@ -80,6 +82,9 @@ public sealed record HostOptions
                 return null;
             }
         }
+        // A final screenshot needs an end: without one, the run lasts long enough for a scene to settle.
+        if (options.Screenshot is not null && options.Frames is null && shots.Count == 0)
+            options = options with { Frames = DefaultScreenshotFrames };
         return options with { ScreenshotsAt = shots };
     }
 

@@ -61,8 +61,9 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var camera in RenderWorld.Current.Cameras)
-                if (camera.GameObject.Tag == MainCameraTag) return camera;
+            var cameras = RenderWorld.Current.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].GameObject.Tag == MainCameraTag) return cameras[i];
             return null;
         }
     }

@@ -31,7 +31,7 @@ public sealed class ParticleSystem : Behaviour
     public Color StartColor { get; set; } = Color.white;
 
     /// <summary>Multiplied with the start colour over each particle's life.</summary>
-    public Gradient ColorOverLifetime { get; set; } = Gradient.Between(Color.white, Color.white.WithAlpha(0f));
+    public Gradient ColorOverLifetime { get; set; } = Gradients.Between(Color.white, Color.white.WithAlpha(0f));
 
     /// <summary>1 falls at the world's gravity, 0 floats.</summary>
     public float GravityModifier { get; set; } = 1f;

@@ -17,8 +17,8 @@ public static class Sky
     public const string ColorBot = "_ColorBot";
     public const string ColorBotBot = "_ColorBotBot";
 
-    public static readonly string[] FloatProperties = [SunSize, SunSoft, HorizonShift, HorizonSize, Pow];
-    public static readonly string[] ColorProperties = [ColorTopTop, ColorTop, ColorMid, ColorBot, ColorBotBot];
+    public static readonly IReadOnlyList<string> FloatProperties = [SunSize, SunSoft, HorizonShift, HorizonSize, Pow];
+    public static readonly IReadOnlyList<string> ColorProperties = [ColorTopTop, ColorTop, ColorMid, ColorBot, ColorBotBot];
 
     /// <summary>A day sky: deep blue above, pale at the horizon, a soft haze below.</summary>
     public static Material CreateMaterial()

@@ -20,7 +20,7 @@ public sealed class TrailRenderer : Renderer
     public float EndWidth { get; set; }
 
     /// <summary>Colour from the head (0) to the tail (1).</summary>
-    public Gradient ColorGradient { get; set; } = Gradient.Between(Color.white, Color.white.WithAlpha(0f));
+    public Gradient ColorGradient { get; set; } = Gradients.Between(Color.white, Color.white.WithAlpha(0f));
 
     /// <summary>A new point is added once the object has moved this far from the last one.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;

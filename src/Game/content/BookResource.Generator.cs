@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brawlmix.Engine;
 
@@ -16,11 +15,11 @@ public partial class BookResource
         if (totalIndex < first.Count) return first[totalIndex];
 
         var g = totalIndex - first.Count;
-        var started = Stopwatch.GetTimestamp();
+        var started = TimeUtils.CurrentTicks;
         var generated = GenerateUntilChapter(g);
         if (generated > 0)
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Generated {0} chapters, took {1:N3}ms",
-                generated, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+                generated, TimeUtils.TicksToSeconds(TimeUtils.CurrentTicks - started) * 1000));
         return generatedChapters[g];
     }
 
@@ -41,7 +40,7 @@ public partial class BookResource
         var levelCount = GetConfig(c, levelCounts, new LevelCount())!;
         var repeatDistance = GetConfig(c, levelRepeatDistances, new LevelRepeatDistance())!;
         var distribution = GetConfig(c, difficultyDistributions, new DifficultyDistribution { difficulty = null })!;
-        var chapter = new ChapterResource { isGenerated = true, index = c };
+        var chapter = new ChapterResource { Name = $"Chapter {c + 1} (generated)", isGenerated = true, index = c };
         var n = Math.Max(1, levelCount.levelCount);
 
         var recent = new List<LevelResource>();
@@ -66,37 +65,34 @@ public partial class BookResource
             chapter.difficulty.Add(difficulty);
             pack.Remove(difficulty);
         }
-
-        var distinct = usedLevels.Distinct(ReferenceEqualityComparer.Instance).Cast<LevelResource>().ToList();
-        usedLevels.Clear();
-        usedLevels.AddRange(distinct);
         return chapter;
     }
 
     /// <summary>
-    /// The level for a position: the lowest-keyed candidate among unused levels (all levels once every one is
-    /// used) that are not spent one-offs, not excepted and playable at an acceptable difficulty; when no level
-    /// passes, the lowest-keyed of the whole pool. Nothing only when the pool is empty.
+    /// The level for a position: the lowest-keyed level that passes the tests (not a used one-off, not excepted,
+    /// playable at an acceptable difficulty), looked for among the unused levels first, then in the whole pool;
+    /// when none passes, the lowest-keyed of the whole pool. Nothing only when the pool is empty.
     /// </summary>
     public LevelResource? PickALevel(int chap, int lvl, List<LevelResource>? excepts, List<Difficulty>? acceptableDiffs)
     {
-        var pool = levels ?? [];
-        if (_pickUsed.Length < pool.Count) _pickUsed = new bool[pool.Count];
-        var freshOnly = false;
-        for (var i = 0; i < pool.Count; i++)
-        {
-            _pickUsed[i] = pool[i] is { } level && _usedSet.Contains(level);
-            freshOnly |= pool[i] is not null && !_pickUsed[i];
-        }
-        _pickExcepted.Clear();
-        if (excepts is not null) _pickExcepted.UnionWith(excepts);
+        _slots.Follow(levels ?? [], usedLevels);
+        _slots.BeginPick(excepts);
+        var anyFresh = false;
+        for (var slot = 0; slot < _slots.Count; slot++)
+            anyFresh |= _slots.Level(slot) is not null && !_slots.IsUsed(slot);
+        var wanted = acceptableDiffs is null ? 0 : PoolSlots.MaskOf(acceptableDiffs);
 
+        bool Passes(int slot) =>
+            !(_slots.IsUsed(slot) && _slots.Level(slot)!.notRepeatable) &&
+            !_slots.IsExcepted(slot) &&
+            (acceptableDiffs is null || _slots.IsPlayableAtAny(slot, wanted));
+
+        // An unused level that fails the tests (say, one playable only at a difficulty no longer wanted) must
+        // not drop the tests for the whole pool: the used levels that pass are tried before anything goes.
         var position = new CandidateKeys.Position(chap, lvl);
-        return LowestKeyed(position, (level, i) =>
-                   !(_pickUsed[i] && (freshOnly || level.notRepeatable)) &&
-                   (excepts is null || !_pickExcepted.Contains(level)) &&
-                   (acceptableDiffs is null || IsPlayableAtAny(level, acceptableDiffs)))
-               ?? LowestKeyed(position, (_, _) => true);
+        return (anyFresh ? LowestKeyed(position, slot => !_slots.IsUsed(slot) && Passes(slot)) : null)
+               ?? LowestKeyed(position, Passes)
+               ?? LowestKeyed(position, _ => true);
     }
 
     /// <summary>The difficulty with the lowest key; the ranking depends on seed, chapter and position only.</summary>
@@ -117,11 +113,11 @@ public partial class BookResource
     /// The admitted pool level with the smallest key. A level listed twice keys the same and the first one
     /// wins, just as if duplicates had been removed first.
     /// </summary>
-    private LevelResource? LowestKeyed(in CandidateKeys.Position position, Func<LevelResource, int, bool> admits)
+    private LevelResource? LowestKeyed(in CandidateKeys.Position position, Func<int, bool> admits)
     {
         _pickCandidates.Clear();
-        for (var i = 0; i < (levels?.Count ?? 0); i++)
-            if (levels![i] is { } level && admits(level, i))
+        for (var slot = 0; slot < _slots.Count; slot++)
+            if (_slots.Level(slot) is { } level && admits(slot))
                 _pickCandidates.Add(level);
         var lowest = Keys.IndexOfLowest(_pickCandidates, position);
         return lowest < 0 ? null : _pickCandidates[lowest];
@@ -129,11 +125,4 @@ public partial class BookResource
 
     private static bool IsPlayableAt(LevelResource level, Difficulty difficulty) =>
         level.levelData?.difficultyBalls?.IsAvailable(difficulty) == true;
-
-    private static bool IsPlayableAtAny(LevelResource level, List<Difficulty> difficulties)
-    {
-        foreach (var difficulty in difficulties)
-            if (IsPlayableAt(level, difficulty)) return true;
-        return false;
-    }
 }

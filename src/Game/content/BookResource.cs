@@ -3,14 +3,18 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Serialization;
 using Brawlmix.Engine;
+using TesselExtra;
 
 /// <summary>
 /// The chapter book: a tutorial, authored first chapters grouped in packs, and a pool of levels from which
 /// every later chapter is generated on demand, deterministically from the seed.
 /// </summary>
-public partial class BookResource
+public partial class BookResource : DataAsset
 {
     public const int TutorialChapterIndex = -2;
+    private const string Path = "GameBook";
+
+    private static RuntimeLocal<BookResource?> _book;
 
     public ChapterResource? tutorialChapter;
     /// <summary>Their chapters, in pack order and list order, are the first chapters.</summary>
@@ -24,17 +28,22 @@ public partial class BookResource
     public List<DifficultyDistribution> difficultyDistributions = [];
     public List<LevelBallModification> levelBallModifications = [];
 
-    /// <summary>Every level placed in a first or generated chapter so far; mirrored in a set for fast tests.</summary>
-    private readonly List<LevelResource> usedLevels = [];
-    private readonly HashSet<LevelResource> _usedSet = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Every level placed in a first or generated chapter so far. Only membership and the distinct count are
+    /// ever asked for, so a set serves where a list with repeats would be trimmed after every chapter.
+    /// </summary>
+    private readonly HashSet<LevelResource> usedLevels = new(ReferenceEqualityComparer.Instance);
     private List<ChapterResource> generatedChapters = [];
     private List<ChapterResource>? _firstChapters;
     private CandidateKeys? _keys;
     private readonly HashSet<string> _warned = [];
+    private readonly PoolSlots _slots = new();
     // Scratch of one level pick, kept so that picking allocates nothing per candidate.
-    private bool[] _pickUsed = [];
-    private readonly HashSet<LevelResource> _pickExcepted = new(ReferenceEqualityComparer.Instance);
     private readonly List<LevelResource> _pickCandidates = [];
+
+    /// <summary>The book of the running game, loaded by name on first use and again once destroyed.</summary>
+    public static BookResource? Book =>
+        _book.TryGet(out var book) && book.Exists() ? book : _book.Set(Resources.Load<BookResource>(Path));
 
     public IReadOnlyList<ChapterResource> GeneratedChapters => generatedChapters;
 
@@ -65,25 +74,41 @@ public partial class BookResource
         if (tutorialChapter is not null) tutorialChapter.index = TutorialChapterIndex;
         generatedChapters = [];
         IndexFirstChapters();
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "BOOK: Found: {0} first chapters, {1} levels. Seed: {2}",
-            _firstChapters.Count, levels?.Count ?? 0, seed));
+        SuperLog.Log(string.Format(CultureInfo.InvariantCulture, "Found: {0} first chapters, {1} levels. Seed: {2}",
+            _firstChapters.Count, levels?.Count ?? 0, seed), this, "BOOK", Color.green);
         for (var i = 0; i < (levels?.Count ?? 0); i++)
             if (levels![i] is { } level) level.GlobalIndex = i;
     }
 
     public static int GetNextChapterIndex(int chapIndex) => Math.Max(0, chapIndex + 1);
 
-    /// <summary>The level to play; a position outside its chapter falls back to the first pool level.</summary>
-    public LevelResource? GetLevel(int chapter, int level) => GetChapter(chapter).GetLevel(level) ?? Pool.FirstOrDefault();
+    /// <summary>
+    /// The level to play: the developer's instant level when one is set; otherwise the chapter's level, a
+    /// position outside its chapter falling back to the first pool level.
+    /// </summary>
+    public LevelResource? GetLevel(int chapter, int level) =>
+        GlobalConfig.Instance.InstantLevel ?? GetChapter(chapter).GetLevel(level) ?? Pool.FirstOrDefault();
 
     public bool HasNextLevel(int chapter, int level) => level + 1 < GetChapter(chapter).LevelCount;
 
-    /// <summary>The shot budget: the level's count at its difficulty, shifted by the chapter's ball modification.</summary>
+    /// <summary>Marks the level played; a won level also forgets its stored camera orientation.</summary>
+    public void OnLevelOver(int chapter, int level, bool won)
+    {
+        if (GetLevel(chapter, level) is not { } played) return;
+        played.IsPlayed = true;
+        if (won) played.LastCameraOrientation = null;
+    }
+
+    /// <summary>
+    /// The shot budget: the level's count at the chapter's difficulty for the position, shifted by the
+    /// chapter's ball modification. The developer's instant level plays at that same difficulty, unshifted.
+    /// </summary>
     public int GetMaxBallCount(int chap, int lvl)
     {
         var chapter = GetChapter(chap);
         var difficulty = chapter.GetDifficulty(lvl);
-        var baseCount = (chapter.GetLevel(lvl) ?? Pool.FirstOrDefault())?.levelData?.difficultyBalls?.GetBallCount(difficulty) ?? 0;
+        var baseCount = GetLevel(chap, lvl)?.levelData?.difficultyBalls?.GetBallCount(difficulty) ?? 0;
+        if (GlobalConfig.Instance.InstantLevel is not null) return baseCount;
         var modification = GetConfig(chap, levelBallModifications, null);
         if (modification is null)
             WarnOnce(nameof(levelBallModifications), $"No ball modification covers chapter {chap}; its levels get no extra shots");
@@ -91,7 +116,7 @@ public partial class BookResource
     }
 
     /// <summary>Distinct used levels per pool level; above 1 when first chapters use levels outside the pool.</summary>
-    public float GetCurrentUsedRatio() => levels is { Count: > 0 } ? (float)_usedSet.Count / levels.Count : 0f;
+    public float GetCurrentUsedRatio() => levels is { Count: > 0 } ? (float)usedLevels.Count / levels.Count : 0f;
 
     /// <summary>The digest text: SHA-1 of the UTF-8 bytes as 40 lower-case hex digits.</summary>
     public static string Hash(string s) => Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(s ?? "")));
@@ -109,7 +134,7 @@ public partial class BookResource
     {
         seed = "";
         usedLevels.Clear();
-        _usedSet.Clear();
+        _slots.Reset();
         generatedChapters = [];
     }
 
@@ -132,7 +157,7 @@ public partial class BookResource
     private void AddUsed(LevelResource level)
     {
         usedLevels.Add(level);
-        _usedSet.Add(level);
+        _slots.MarkUsed(level);
     }
 
     /// <summary>Content gaps are reported once per book, not once per chapter.</summary>

@@ -6,14 +6,12 @@ using System.Text;
 /// <summary>
 /// The generator's ranking keys for one seed: the SHA-1 digest of the candidate's text, the seed, the chapter
 /// index and the position, written one after the other. Each level's and each difficulty's candidate-and-seed
-/// prefix is encoded and compressed once, and candidates are hashed eight at a time where the hardware allows,
-/// so ranking allocates nothing per candidate.
+/// prefix is encoded once, so ranking allocates nothing per candidate.
 /// </summary>
 internal sealed class CandidateKeys(string seed)
 {
-    private readonly Dictionary<LevelResource, (string Uuid, Sha1Prefix Prefix)> _levels = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Difficulty, Sha1Prefix> _difficulties = [];
-    private readonly Sha1Prefix[] _lanePrefixes = new Sha1Prefix[Sha1Lanes.Count];
+    private readonly Dictionary<LevelResource, (string Uuid, byte[] Prefix)> _levels = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Difficulty, byte[]> _difficulties = [];
 
     public string Seed { get; } = seed;
 
@@ -26,21 +24,12 @@ internal sealed class CandidateKeys(string seed)
         var text = position.Text;
         var best = -1;
         Sha1Digest bestKey = default;
-        Span<Sha1Prefix> prefixes = _lanePrefixes;
-        Span<Sha1Digest> keys = stackalloc Sha1Digest[Sha1Lanes.Count];
-        for (var start = 0; start < candidates.Count; start += Sha1Lanes.Count)
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var count = Math.Min(Sha1Lanes.Count, candidates.Count - start);
-            for (var lane = 0; lane < count; lane++)
-                prefixes[lane] = PrefixOf(candidates[start + lane]);
-            if (count < Sha1Lanes.Count || !Sha1Lanes.IsAccelerated || !Sha1Lanes.TryDigest(prefixes, text, keys))
-                for (var lane = 0; lane < count; lane++)
-                    keys[lane] = prefixes[lane].Digest(text);
-            for (var lane = 0; lane < count; lane++)
-            {
-                Recorder?.Invoke([.. prefixes[lane].Text, .. text]);
-                if (best < 0 || keys[lane] < bestKey) (best, bestKey) = (start + lane, keys[lane]);
-            }
+            var prefix = PrefixOf(candidates[i]);
+            Recorder?.Invoke([.. prefix, .. text]);
+            var key = Sha1Digest.Of(prefix, text);
+            if (best < 0 || key < bestKey) (best, bestKey) = (i, key);
         }
         return best;
     }
@@ -50,11 +39,11 @@ internal sealed class CandidateKeys(string seed)
     {
         if (!_difficulties.TryGetValue(difficulty, out var prefix))
             _difficulties[difficulty] = prefix = PrefixOf(((int)difficulty).ToString(CultureInfo.InvariantCulture));
-        Recorder?.Invoke([.. prefix.Text, .. position.Text]);
-        return prefix.Digest(position.Text);
+        Recorder?.Invoke([.. prefix, .. position.Text]);
+        return Sha1Digest.Of(prefix, position.Text);
     }
 
-    private Sha1Prefix PrefixOf(LevelResource level)
+    private byte[] PrefixOf(LevelResource level)
     {
         var uuid = level.uuid ?? "";
         if (!_levels.TryGetValue(level, out var cached) || !ReferenceEquals(cached.Uuid, uuid))
@@ -62,7 +51,7 @@ internal sealed class CandidateKeys(string seed)
         return cached.Prefix;
     }
 
-    private Sha1Prefix PrefixOf(string candidate) => new(Encoding.UTF8.GetBytes(candidate + Seed));
+    private byte[] PrefixOf(string candidate) => Encoding.UTF8.GetBytes(candidate + Seed);
 
     /// <summary>The chapter index and the position in decimal, written once for all the candidates of a pick.</summary>
     public struct Position

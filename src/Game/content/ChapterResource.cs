@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Brawlmix.Engine;
 
 /// <summary>One chapter: levels in play order, each with the difficulty it is played at.</summary>
-public class ChapterResource
+public class ChapterResource : DataAsset
 {
     public List<LevelResource> levels = [];
     /// <summary>The difficulty of the level at the same position.</summary>

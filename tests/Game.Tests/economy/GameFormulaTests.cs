@@ -1,14 +1,10 @@
-using System.Text.Json;
 using Brawlmix.Engine;
 
 namespace Brawlmix.Game.Tests;
 
-public class GameFormulaTests : IDisposable
+public class GameFormulaTests : GameTest
 {
-    private readonly Runtime _runtime = Runtime.CreateHeadless();
     private readonly GameFormula _defaults = new();
-
-    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(0, 10f, 100f, 10f, 100f)]
@@ -48,13 +44,12 @@ public class GameFormulaTests : IDisposable
     [Fact]
     public void The_shipped_asset_loads_by_name_with_the_new_asset_defaults()
     {
-        using var log = new LogCapture();
         var shipped = GameFormula.Instance;
 
         Assert.Equal("GameFormula", shipped.Name);
         Assert.Same(shipped, GameFormula.Instance);
-        Assert.Empty(log.Lines(LogLevel.Error));
-        Assert.Equal(Fields(new GameFormula { Name = shipped.Name }), Fields(shipped));
+        Assert.Empty(LogLines.Lines(LogLevel.Error));
+        Assert.Equal(AssetFields.Of(new GameFormula()), AssetFields.Of(shipped));
     }
 
     [Fact]
@@ -82,7 +77,4 @@ public class GameFormulaTests : IDisposable
         Assert.Equal(10, GameFormula.Instance.GetDamageValue(0));
         Assert.Contains("GameFormula", Assert.Single(log.Lines(LogLevel.Error)));
     }
-
-    private static string Fields(object asset) =>
-        JsonSerializer.Serialize(asset, asset.GetType(), new JsonSerializerOptions { IncludeFields = true });
 }

@@ -4,17 +4,13 @@ using Vorlet;
 
 namespace Brawlmix.Game.Tests;
 
-public class GamePrefsTests : IDisposable
+public class GamePrefsTests : GameTest
 {
-    private readonly Runtime _runtime = Runtime.CreateHeadless();
-    private readonly EventRecorder _events = new(EventType.GoldChanged, EventType.FeverBallProgressChange);
     private readonly LevelResource _level = new() { uuid = "3f2b1c4e-0000-4000-8000-00000000abcd" };
+    private readonly EventRecorder _events;
 
-    public void Dispose()
-    {
-        _events.Dispose();
-        _runtime.Dispose();
-    }
+    // Listeners go on after the base has emptied the dispatcher (field initialisers run before it).
+    public GamePrefsTests() => _events = new EventRecorder(EventType.GoldChanged, EventType.FeverBallProgressChange);
 
     [Fact]
     public void A_fresh_install_reads_zero_and_nothing()

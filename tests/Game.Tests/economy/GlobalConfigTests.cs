@@ -1,13 +1,9 @@
-using System.Text.Json;
 using Brawlmix.Engine;
 
 namespace Brawlmix.Game.Tests;
 
-public class GlobalConfigTests : IDisposable
+public class GlobalConfigTests : GameTest
 {
-    private readonly Runtime _runtime = Runtime.CreateHeadless();
-
-    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void A_new_asset_has_the_match_defaults()
@@ -23,12 +19,11 @@ public class GlobalConfigTests : IDisposable
     [Fact]
     public void The_shipped_asset_loads_by_name_with_the_new_asset_defaults()
     {
-        using var log = new LogCapture();
         var shipped = GlobalConfig.Instance;
 
         Assert.Equal("GlobalConfig", shipped.Name);
-        Assert.Empty(log.Lines(LogLevel.Error));
-        Assert.Equal(Fields(new GlobalConfig { Name = shipped.Name }), Fields(shipped));
+        Assert.Empty(LogLines.Lines(LogLevel.Error));
+        Assert.Equal(AssetFields.Of(new GlobalConfig()), AssetFields.Of(shipped));
         Assert.Null(shipped.InstantLevel);
     }
 
@@ -55,7 +50,4 @@ public class GlobalConfigTests : IDisposable
         Assert.Equal(4, GlobalConfig.Instance.feverCount);
         Assert.Equal("only-this-one", GlobalConfig.Instance.InstantLevel?.uuid);
     }
-
-    private static string Fields(GlobalConfig config) =>
-        JsonSerializer.Serialize(config, new JsonSerializerOptions { IncludeFields = true });
 }

@@ -9,14 +9,14 @@ namespace Brawlmix.Tools;
 /// Times the chapter generator against the floor it cannot beat: the same number of bare SHA-1 digests of the
 /// very texts it ranks.
 /// </summary>
-public sealed class BookBenchmarkCommand : IToolCommand
+public sealed class BookBenchmark : IToolCommand
 {
     private const int PoolSize = 60;
     private const int Chapters = 1000;
     private const double RatioTarget = 2.0;
     private const double TotalTargetMs = 50.0;
 
-    public string Name => "book-benchmark";
+    public string Name => "bench-book";
     public string Summary => $"time generating {Chapters} chapters from a {PoolSize}-level pool against bare SHA-1";
 
     public int Run(string[] args)
@@ -82,7 +82,7 @@ public sealed class BookBenchmarkCommand : IToolCommand
             .ToList();
         return new BookResource
         {
-            initSeed = "book-benchmark",
+            initSeed = "5f0c9d2e-7b41-4a86-9e3d-2c6b8a1f0e47",
             tutorialChapter = new ChapterResource { levels = [pool[0]] },
             chapterPacks = [new ChapterPackResource { chapters = firstChapters }],
             levels = pool,

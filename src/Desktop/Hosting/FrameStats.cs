@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>Frame times and draw calls of a run, summed up for --stats.</summary>
+internal sealed class FrameStats
+{
+    /// <summary>The first frames compile shaders and code; they would only blur the figures.</summary>
+    private const int WarmUpFrames = 10;
+
+    private readonly List<double> _milliseconds = [];
+    private readonly List<int> _drawCalls = [];
+    private readonly List<long> _allocated = [];
+    private long _allocatedAtStart;
+    private readonly Stopwatch _clock = new();
+    private int _seen;
+
+    public void BeginFrame()
+    {
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _clock.Restart();
+    }
+
+    public void EndFrame(int drawCalls)
+    {
+        if (++_seen <= WarmUpFrames) return;
+        _milliseconds.Add(_clock.Elapsed.TotalMilliseconds);
+        _drawCalls.Add(drawCalls);
+        _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart);
+    }
+
+    public string Summary()
+    {
+        if (_milliseconds.Count == 0) return $"stats: too few frames (the first {WarmUpFrames} are warm-up)";
+        var sorted = _milliseconds.Order().ToArray();
+        var mean = sorted.Average();
+        var p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"stats: {sorted.Length} frames, frame time mean {mean:0.00} ms ({1000 / mean:0} FPS), p95 {p95:0.00} ms " +
+            $"({1000 / p95:0} FPS), draw calls mean {_drawCalls.Average():0.#}, max {_drawCalls.Max()}, " +
+            $"managed allocations {_allocated.Average() / 1024:0.#} KiB a frame");
+    }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>
+/// Runs the engine and the game without a window. A scripted run steps as fast as it can; otherwise the
+/// frames keep to real time until the game quits or Ctrl+C.
+/// </summary>
+internal static class HeadlessLoop
+{
+    public static int Run(HostSession session)
+    {
+        var options = session.Options;
+        if (options.Screenshot is not null || options.ScreenshotsAt.Count > 0)
+            Log.Warning("Host: screenshots need a window; a headless run takes none");
+        session.Start();
+
+        const float step = 1f / 60f;
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
+        {
+            if (Application.QuitRequested || StopSignal.Requested) break;
+            stats.BeginFrame();
+            session.Context.BeginFrame();
+            session.Modules.BeforeFrame();
+            session.Runtime.Update(step);
+            session.Runtime.EndFrame();
+            session.Modules.AfterFrame();
+            stats.EndFrame(session.Context.DrawCalls);
+            if (options.Scripted) continue;
+            var ahead = (frame + 1) * step - clock.Elapsed.TotalSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+        if (options.Stats) Console.WriteLine(stats.Summary());
+        return 0;
+    }
+}

@@ -1,0 +1,64 @@
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>
+/// One run of the game: the engine with the player's preference file and log in the data folder, the
+/// scenes, and the host modules. Disposing it shuts the modules down and writes the preferences.
+/// </summary>
+internal sealed class HostSession : IDisposable
+{
+    public const string PreferencesFile = "prefs.json";
+    public const string LogFile = "Brawlmix.log";
+
+    private readonly FileLogSink? _logSink;
+    private bool _disposed;
+
+    public HostSession(HostOptions options)
+    {
+        var dataPath = ApplicationPaths.DefaultDataPath();
+        try
+        {
+            _logSink = new FileLogSink(Path.Combine(dataPath, LogFile));
+            Log.AddSink(_logSink);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Host: no log file in {dataPath} ({e.Message})");
+        }
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            DataPath = dataPath,
+            Preferences = new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
+            RandomSeed = options.Seed ?? (options.Scripted ? new RuntimeOptions().RandomSeed : Environment.TickCount),
+        });
+        Context = new HostContext(options, Runtime);
+        SceneCatalog.RegisterAll(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+    public HostContext Context { get; }
+    public HostModules Modules { get; } = new();
+
+    public HostOptions Options => Context.Options;
+
+    /// <summary>Starts the modules, then the first scene.</summary>
+    public void Start()
+    {
+        Modules.Start(Context);
+        if (!Runtime.Scenes.IsRegistered(Options.Scene))
+            Log.Error($"Host: there is no scene '{Options.Scene}'; known: {string.Join(", ", SceneCatalog.Names)}");
+        Runtime.Start(Options.Scene);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Modules.Shutdown();
+        Runtime.Dispose();
+        if (_logSink is null) return;
+        Log.RemoveSink(_logSink);
+        _logSink.Dispose();
+    }
+}

@@ -1,0 +1,20 @@
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>The scenes the executable can start with.</summary>
+internal static class SceneCatalog
+{
+    private static readonly (string name, Action<Scene> build)[] Scenes =
+    [
+        (SandboxScene.Name, SandboxScene.Build),
+        (SandboxScene.StressName, SandboxScene.BuildStress),
+    ];
+
+    public static IEnumerable<string> Names => Scenes.Select(s => s.name);
+
+    public static void RegisterAll(Runtime runtime)
+    {
+        foreach (var (name, build) in Scenes) runtime.Scenes.Register(name, build);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Brawlmix.Engine;
+using Raylib_cs;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>
+/// The game in a window: 540×960 portrait, resizable, F11 for fullscreen, 60 frames a second. Minimising
+/// or leaving the window pauses the game; coming back resumes it.
+/// </summary>
+internal static class WindowLoop
+{
+    public const string Title = "Brawlmix";
+
+    public static int Run(HostSession session)
+    {
+        var options = session.Options;
+        var screen = session.Runtime.Screen;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(screen.Width, screen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Brawlmix could not open its window (no OpenGL 3.3?). " + DisplayCheck.Advice);
+            return 3;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Figures for --stats are of the work a frame takes, so the frame rate is not capped then.
+        var targetFps = options.Stats ? 0 : Application.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+
+        var renderer = new WorldRenderer();
+        var shots = new ScreenshotSchedule(options.ScreenshotsAt);
+        var stats = new FrameStats();
+        var context = session.Context;
+        var world = RenderWorld.Of(session.Runtime);
+        session.Start();
+
+        var frames = 0;
+        var clock = 0.0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !StopSignal.Requested)
+        {
+            stats.BeginFrame();
+            if (!options.Stats && Application.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Application.TargetFrameRate);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            FollowWindowSize(session);
+            session.Runtime.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
+            var delta = options.Scripted ? 1f / 60f : Raylib.GetFrameTime();
+            var running = !session.Runtime.IsPaused || Application.RunInBackground;
+
+            context.BeginFrame();
+            session.Modules.BeforeFrame();
+            if (running) session.Runtime.Update(delta);
+
+            Raylib.BeginDrawing();
+            context.AddDrawCalls(renderer.Draw(world, context.WindowWidth, context.WindowHeight));
+            session.Modules.DrawOverlay();
+            Rlgl.DrawRenderBatchActive();
+            frames++;
+            if (running) clock += delta;
+            while (shots.TryTakeDue(clock, out var due)) Screenshot.Save(due);
+            var last = frames == options.Frames || (options.Frames is null && shots.HadTimedShots && shots.AllTaken);
+            if (last && options.Screenshot is { } path) Screenshot.Save(path);
+            Raylib.EndDrawing();
+
+            if (running) session.Runtime.EndFrame();
+            session.Modules.AfterFrame();
+            stats.EndFrame(context.DrawCalls);
+            if (last) break;
+        }
+        if (options.Stats) Console.WriteLine(stats.Summary());
+
+        // Modules shut down while the window still exists: they may hold its textures and sounds.
+        renderer.Dispose();
+        session.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>The engine's screen follows the window (resizes, fullscreen).</summary>
+    private static void FollowWindowSize(HostSession session)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width <= 0 || height <= 0) return; // minimised
+        session.Runtime.Screen.Resize(width, height);
+        session.Context.WindowWidth = session.Runtime.Screen.Width;
+        session.Context.WindowHeight = session.Runtime.Screen.Height;
+    }
+}

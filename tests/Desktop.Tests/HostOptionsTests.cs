@@ -1,0 +1,52 @@
+namespace Brawlmix.Desktop.Tests;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = HostOptions.Parse(
+            ["--frames", "90", "--screenshot", "end.png", "--screenshot-at", "1.5:a.png", "--screenshot-at", "0.5:b.png",
+             "--input", "moves.txt", "--seed", "-4", "--headless", "--stats", "--scene", "SandboxStress"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(90, options.Frames);
+        Assert.Equal("end.png", options.Screenshot);
+        Assert.Equal([new TimedScreenshot(1.5f, "a.png"), new TimedScreenshot(0.5f, "b.png")], options.ScreenshotsAt);
+        Assert.Equal("moves.txt", options.InputPath);
+        Assert.Equal(-4, options.Seed);
+        Assert.True(options.Headless && options.Stats && options.Scripted);
+        Assert.Equal("SandboxStress", options.Scene);
+    }
+
+    [Fact]
+    public void No_options_is_an_open_ended_run_of_the_default_scene_in_real_time()
+    {
+        var options = HostOptions.Parse([], out _)!;
+        Assert.Equal(HostOptions.DefaultScene, options.Scene);
+        Assert.Null(options.Frames);
+        Assert.False(options.Scripted || options.Headless);
+    }
+
+    [Fact]
+    public void A_lone_final_screenshot_ends_the_run_after_a_default_number_of_frames()
+    {
+        Assert.Equal(HostOptions.DefaultScreenshotFrames, HostOptions.Parse(["--screenshot", "x.png"], out _)!.Frames);
+        Assert.Null(HostOptions.Parse(["--screenshot", "x.png", "--screenshot-at", "2:y.png"], out _)!.Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "above 0")]
+    [InlineData("--frames", "ten", "whole number")]
+    [InlineData("--seed", "1.5", "whole number")]
+    [InlineData("--screenshot-at", "shot.png", "SECONDS:PATH")]
+    [InlineData("--screenshot-at", "-1:shot.png", "SECONDS:PATH")]
+    [InlineData("--screenshot-at", "2:", "SECONDS:PATH")]
+    [InlineData("--frames", null, "needs a value")]
+    [InlineData("--fullscreen", null, "unknown option")]
+    public void Mistakes_are_named(string option, string? value, string message)
+    {
+        string[] args = value is null ? [option] : [option, value];
+        Assert.Null(HostOptions.Parse(args, out var error));
+        Assert.Contains(message, error);
+    }
+}

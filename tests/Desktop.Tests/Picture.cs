@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Brawlmix.Desktop.Tests;
+
+/// <summary>A PNG's pixels, read through raylib (no window needed).</summary>
+internal sealed class Picture
+{
+    private readonly (byte r, byte g, byte b)[] _pixels;
+
+    public Picture(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Width = image.Width;
+            Height = image.Height;
+            _pixels = new (byte, byte, byte)[Width * Height];
+            for (var y = 0; y < Height; y++)
+                for (var x = 0; x < Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    _pixels[y * Width + x] = (c.R, c.G, c.B);
+                }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Row 0 is the top of the picture.</summary>
+    public (byte r, byte g, byte b) this[int x, int y] => _pixels[y * Width + x];
+
+    public int DistinctColours() => _pixels.Distinct().Count();
+
+    /// <summary>The most common colour of a row: the background there, whatever stands in front of it.</summary>
+    public (byte r, byte g, byte b) RowBackground(int y) =>
+        Enumerable.Range(0, Width).Select(x => this[x, y]).GroupBy(c => c).MaxBy(g => g.Count())!.Key;
+}
