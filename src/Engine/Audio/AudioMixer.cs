@@ -51,7 +51,7 @@ public sealed class AudioMixer : RuntimeSystem
         foreach (var voice in _voices)
         {
             var gain = voice.Source.Mute ? 0f : voice.Source.Volume * voice.VolumeScale * MasterVolume;
-            Advance(voice, output.Length, sampleRate, gain, output);
+            Advance(voice, sampleRate, gain, output);
         }
         for (var i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
         _voices.RemoveAll(v => v.Done);
@@ -61,12 +61,19 @@ public sealed class AudioMixer : RuntimeSystem
     {
         if (DrivenByHost || _voices.Count == 0) return;
         var seconds = Runtime.Time.UnscaledDeltaTime;
-        foreach (var voice in _voices) Advance(voice, (int)Math.Round(seconds * voice.Clip.Frequency), voice.Clip.Frequency, 0f, default);
+        foreach (var voice in _voices)
+        {
+            var length = voice.Clip.SampleCount;
+            voice.Position += seconds * voice.Clip.Frequency;
+            if (voice.Position < length) continue;
+            if (voice.Loops && length > 0) voice.Position %= length;
+            else voice.Done = true;
+        }
         _voices.RemoveAll(v => v.Done);
     }
 
-    // Walks a voice forward by that many output samples, adding it (times gain) into output when given.
-    private static void Advance(Voice voice, int count, int sampleRate, float gain, Span<float> output)
+    // Walks a voice forward by the length of the output, adding it in at that gain.
+    private static void Advance(Voice voice, int sampleRate, float gain, Span<float> output)
     {
         var samples = voice.Clip.Samples;
         var length = samples.Length;
@@ -76,8 +83,7 @@ public sealed class AudioMixer : RuntimeSystem
             return;
         }
         var step = voice.Clip.Frequency / (double)sampleRate;
-        var mixing = !output.IsEmpty && gain != 0f;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < output.Length; i++)
         {
             if (voice.Position >= length)
             {
@@ -88,7 +94,7 @@ public sealed class AudioMixer : RuntimeSystem
                 }
                 voice.Position -= length;
             }
-            if (mixing) output[i] += Sample(samples, voice.Position, voice.Loops) * gain;
+            output[i] += Sample(samples, voice.Position, voice.Loops) * gain;
             voice.Position += step;
         }
     }

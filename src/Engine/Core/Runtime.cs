@@ -30,6 +30,9 @@ public sealed class Runtime : IDisposable
     private static Runtime? _current;
 
     private readonly List<RuntimeSystem> _systems = [];
+    // The phases walk this copy, so a system first used inside another system's phase (a sound played from a
+    // click) joins without breaking the walk.
+    private RuntimeSystem[] _systemOrder = [];
     private readonly Dictionary<Type, RuntimeSystem> _systemsByType = [];
     private readonly List<EngineObject> _pendingDestroy = [];
     private readonly List<(Action hook, bool beforeScene)> _startupHooks = [];
@@ -90,6 +93,7 @@ public sealed class Runtime : IDisposable
         _systemsByType[typeof(T)] = system;
         var index = _systems.FindIndex(s => s.Order > system.Order);
         _systems.Insert(index < 0 ? _systems.Count : index, system);
+        _systemOrder = [.. _systems];
         system.OnAttached();
         return system;
     }
@@ -144,12 +148,12 @@ public sealed class Runtime : IDisposable
         _current = this;
         Time.BeginFrame(realDeltaSeconds);
         Lifecycle.RunPendingStarts();
-        foreach (var system in _systems) system.EarlyUpdate();
+        foreach (var system in _systemOrder) system.EarlyUpdate();
         RunPhysicsSteps();
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
         Routines.ResumeFramePhase();
-        foreach (var system in _systems) system.AfterUpdate();
+        foreach (var system in _systemOrder) system.AfterUpdate();
         Lifecycle.RunPendingStarts();
         Lifecycle.RunLateUpdate();
         ProcessDestroys();
@@ -159,7 +163,7 @@ public sealed class Runtime : IDisposable
     public void EndFrame()
     {
         Routines.ResumeEndOfFrame();
-        foreach (var system in _systems) system.EndOfFrame();
+        foreach (var system in _systemOrder) system.EndOfFrame();
         ProcessDestroys();
         Scenes.ApplyPendingLoad();
     }
@@ -175,7 +179,7 @@ public sealed class Runtime : IDisposable
             Time.AdvanceFixed();
             Time.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            foreach (var system in _systems) system.FixedStep(step);
+            foreach (var system in _systemOrder) system.FixedStep(step);
             Routines.ResumeAfterPhysics();
             Time.InFixedStep = false;
         }
@@ -192,7 +196,7 @@ public sealed class Runtime : IDisposable
         foreach (var go in AllObjects(includeInactive: false).ToList())
             foreach (var c in go.Components.ToArray())
                 if (c is Behaviour { Live: true } b) Lifecycle.Invoke(b, Lifecycle.Callback.Pause, paused);
-        foreach (var system in _systems) system.OnPause(paused);
+        foreach (var system in _systemOrder) system.OnPause(paused);
     }
 
     // ---- objects ----

@@ -18,6 +18,8 @@ public sealed class InputScriptPlayer : RuntimeSystem
     /// <summary>Before the input state takes in the frame's changes.</summary>
     public override int Order => -300;
 
+    protected internal override void OnAttached() => Runtime.GetSystem<InputState>();
+
     public bool IsPlaying => _next < _steps.Count || _drag is not null;
 
     public float Clock => _clock;

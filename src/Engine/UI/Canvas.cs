@@ -8,13 +8,21 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera }
 /// The root of a user-interface layer. It covers the screen: its rectangle is the screen size divided by the
 /// scale factor (from a <see cref="CanvasScaler"/> when it has one), and canvases draw in ascending
 /// <see cref="SortingOrder"/>. An overlay canvas lives in screen pixels (its world x and y are pixels from the
-/// lower-left corner). A canvas nested under another is part of the outer one.
+/// lower-left corner). A screen-space camera canvas stands <see cref="PlaneDistance"/> in front of its camera,
+/// turned and scaled so that it exactly fills the view: the camera's world points are the UI's. Without a
+/// live camera it behaves as an overlay. A canvas nested under another is part of the outer one.
 /// </summary>
 public sealed class Canvas : UIBehaviour
 {
     public RenderMode RenderMode { get; set; }
 
     public int SortingOrder { get; set; }
+
+    /// <summary>The camera a screen-space camera canvas stands in front of.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>How far in front of its camera a screen-space camera canvas stands, in world units.</summary>
+    public float PlaneDistance { get; set; } = 100f;
 
     /// <summary>Canvas units per screen pixel are 1 / this; set by the scaler when there is one.</summary>
     public float ScaleFactor { get; set; } = 1f;
@@ -43,8 +51,18 @@ public sealed class Canvas : UIBehaviour
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = screenSize / scale;
-        Place(new Vector3(screenSize / 2f, 0f), Quaternion.Identity, scale);
+        if (ViewCamera is { } camera)
+        {
+            // One canvas unit covers as much of the plane as 1 / scale screen pixels.
+            var centre = camera.ScreenToWorldPoint(new Vector3(screenSize / 2f, PlaneDistance));
+            var oneUp = camera.ScreenToWorldPoint(new Vector3(screenSize.X / 2f, screenSize.Y / 2f + 1f, PlaneDistance));
+            Place(centre, camera.Transform.Rotation, Vector3.Distance(centre, oneUp) * scale);
+        }
+        else Place(new Vector3(screenSize / 2f, 0f), Quaternion.Identity, scale);
     }
+
+    private Camera? ViewCamera =>
+        RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera.Exists() && WorldCamera.IsActiveAndEnabled ? WorldCamera : null;
 
     private void Place(Vector3 position, Quaternion rotation, float scale)
     {
@@ -54,13 +72,37 @@ public sealed class Canvas : UIBehaviour
         if (t.LocalScale != new Vector3(scale)) t.LocalScale = new Vector3(scale);
     }
 
-    /// <summary>The map from an element's local plane (z = 0) to screen pixels.</summary>
+    /// <summary>
+    /// The map from an element's local plane (z = 0) to screen pixels. Through a camera it is exact for
+    /// elements facing the camera and close enough for ones turned a little.
+    /// </summary>
     internal Matrix3x2 LocalToScreen(Transform element)
     {
         var m = element.LocalToWorldMatrix;
-        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (ViewCamera is not { } camera) return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        var origin = Screen(camera, Vector3.Transform(Vector3.Zero, m));
+        var x = Screen(camera, Vector3.Transform(Vector3.UnitX, m)) - origin;
+        var y = Screen(camera, Vector3.Transform(Vector3.UnitY, m)) - origin;
+        return new Matrix3x2(x.X, x.Y, y.X, y.Y, origin.X, origin.Y);
     }
 
-    protected override void OnEnable() => GameObject.Runtime.GetSystem<CanvasSystem>().Add(this);
+    private static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    protected override void OnEnable()
+    {
+        GameObject.Runtime.GetSystem<CanvasSystem>().Add(this);
+        FitToScreen();
+    }
+
+    /// <summary>Sizes a root canvas at once, so code that builds the interface measures against the real screen.</summary>
+    internal void FitToScreen()
+    {
+        var screen = GameObject.Runtime.Screen;
+        if (IsActiveAndEnabled && IsRootCanvas) Fit(new Vector2(screen.Width, screen.Height));
+    }
     protected override void OnDisable() => GameObject.Runtime.GetSystem<CanvasSystem>().Remove(this);
 }

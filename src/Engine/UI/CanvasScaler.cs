@@ -19,6 +19,8 @@ public sealed class CanvasScaler : UIBehaviour
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    protected override void OnEnable() => GetComponent<Canvas>()?.FitToScreen();
+
     public float ScaleFor(Vector2 screenSize) => UiScaleMode == ScaleMode.ConstantPixelSize
         ? ScaleFactor
         : MatchedScale(screenSize, ReferenceResolution, MatchWidthOrHeight);

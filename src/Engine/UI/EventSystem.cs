@@ -22,6 +22,12 @@ public sealed class EventSystem : RuntimeSystem
 
     public static EventSystem Current => Runtime.Require().GetSystem<EventSystem>();
 
+    protected internal override void OnAttached()
+    {
+        Runtime.GetSystem<InputState>();
+        Runtime.GetSystem<CanvasSystem>();
+    }
+
     /// <summary>The front-most raycast-target graphic under the pointer this frame, if any.</summary>
     public Graphic? PointerOver { get; private set; }
 

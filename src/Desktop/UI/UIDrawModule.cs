@@ -1,0 +1,115 @@
+using System.Numerics;
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>
+/// Draws every canvas over the 3D world: the engine lays the canvases out and lists their graphics back to
+/// front; this turns each into raylib calls, clipped by its masks and culled when it cannot be seen.
+/// </summary>
+internal sealed class UIDrawModule : IHostModule
+{
+    private HostContext? _context;
+    private UIShaders? _shaders;
+    private UIPainter? _painter;
+    private SpriteTextures? _sprites;
+    private readonly Dictionary<FontStyle, UIFont?> _fonts = [];
+
+    /// <summary>After the other modules, so the interface is on top.</summary>
+    public int Order => 100;
+
+    public void Start(HostContext context)
+    {
+        if (context.Headless) return;
+        _context = context;
+        _shaders = new UIShaders();
+        _painter = new UIPainter(_shaders);
+        _sprites = new SpriteTextures();
+        foreach (var style in Enum.GetValues<FontStyle>()) _fonts[style] = UIFont.Load(UIFont.FileFor(style));
+    }
+
+    public void BeforeFrame() { }
+
+    public void DrawOverlay()
+    {
+        if (_context is null || _painter is null) return;
+        var runtime = _context.Runtime;
+        var canvases = runtime.GetSystem<CanvasSystem>();
+        canvases.Refresh();
+        var screen = new Engine.Rect(0, 0, runtime.Screen.Width, runtime.Screen.Height);
+        _painter.Begin(runtime.Screen.Height);
+        foreach (var item in canvases.DrawList) Draw(item, screen);
+        _painter.End();
+        _context.AddDrawCalls(_painter.Batches);
+    }
+
+    public void AfterFrame() { }
+
+    public void Shutdown()
+    {
+        foreach (var font in _fonts.Values) font?.Dispose();
+        _fonts.Clear();
+        _sprites?.Dispose();
+        _shaders?.Dispose();
+        _context = null;
+    }
+
+    private void Draw(in UIDrawItem item, Engine.Rect screen)
+    {
+        var graphic = item.Graphic;
+        var color = graphic.DrawColor(item.GroupAlpha);
+        if (!item.Visible || color.a <= 0.002f) return;
+        var local = graphic is Image image ? image.DrawRect : graphic.RectTransform.Rect;
+        var visible = item.Clip is { } clip ? clip.Intersect(screen) : screen;
+        if (UIDrawItem.ScreenBounds(local, item.ToScreen).Intersect(visible).IsEmpty) return;
+
+        _painter!.SetClip(item.Clip);
+        _painter.PushFrame(item.ToScreen, local);
+        switch (graphic)
+        {
+            case Image i: DrawImage(i, local, color); break;
+            case Text t: DrawText(t, local, color); break;
+        }
+        _painter.PopFrame();
+    }
+
+    private void DrawImage(Image image, Engine.Rect box, Engine.Color color)
+    {
+        var painter = _painter!;
+        painter.SetLook(image.Grey ? UIPainter.Look.Grey : UIPainter.Look.Plain);
+        var texture = image.Sprite is { } sprite ? _sprites!.For(sprite) : (Raylib_cs.Texture2D?)null;
+        switch (image.Type)
+        {
+            case ImageType.Filled:
+                Span<Vector2> points = stackalloc Vector2[ImageFill.MaxPoints];
+                var count = ImageFill.Polygon(image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount, points);
+                painter.Fan(points[..count], texture?.Id ?? Raylib_cs.Rlgl.GetTextureIdDefault(), box.Width, box.Height, color);
+                break;
+            case ImageType.Sliced when texture is { } t && image.Sprite!.HasBorder:
+                painter.Sliced(t, image.Sprite.Border, box.Width, box.Height, color);
+                break;
+            default:
+                if (texture is { } tex) painter.Texture(tex, box.Width, box.Height, color);
+                else painter.Rectangle(box.Width, box.Height, color);
+                break;
+        }
+    }
+
+    private void DrawText(Text text, Engine.Rect box, Engine.Color color)
+    {
+        if (text.Content.Length == 0 || _fonts.GetValueOrDefault(text.FontStyle) is not { } font) return;
+        var painter = _painter!;
+        painter.SetLook(UIPainter.Look.Text);
+        var layout = TextLayout.For(text, box.Width, font);
+        var lineHeight = text.FontSize * text.LineSpacing;
+        var anchor = text.Alignment.Fraction();
+        var blockHeight = lineHeight * (layout.Lines.Count - 1) + text.FontSize;
+        var y = (box.Height - blockHeight) * (1f - anchor.Y);
+        foreach (var line in layout.Lines)
+        {
+            var x = (box.Width - line.Width) * anchor.X;
+            painter.TextLine(font, line.Utf8, new Vector2(x, y), text.FontSize, color);
+            y += lineHeight;
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Brawlmix.Engine;
+using Raylib_cs;
+using EngineColor = Brawlmix.Engine.Color;
+using EngineRect = Brawlmix.Engine.Rect;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>
+/// Raylib drawing for the interface. Each graphic is drawn in a "box frame": x right and y down from the
+/// top-left corner of its rectangle, in canvas units, which the frame's matrix carries onto the screen
+/// (rotation and scale included). The painter keeps the scissor, shader and texture state and counts the
+/// batches that their changes cause.
+/// </summary>
+internal sealed unsafe class UIPainter(UIShaders shaders)
+{
+    public enum Look { Plain, Text, Grey }
+
+    private Look _look;
+    private EngineRect? _clip;
+    private uint _texture;
+    private int _screenHeight;
+
+    /// <summary>Batches drawn since <see cref="Begin"/> (each change of scissor, shader or texture starts one).</summary>
+    public int Batches { get; private set; }
+
+    public void Begin(int screenHeight)
+    {
+        _screenHeight = screenHeight;
+        _look = Look.Plain;
+        _clip = null;
+        _texture = 0;
+        Batches = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void End()
+    {
+        SetLook(Look.Plain);
+        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Clips what follows to a screen rectangle (pixels, y up), or stops clipping.</summary>
+    public void SetClip(EngineRect? clip)
+    {
+        if (clip == _clip) return;
+        _clip = clip;
+        Batches++;
+        if (clip is not { } c)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var x = (int)MathF.Floor(c.X);
+        var top = (int)MathF.Floor(_screenHeight - c.YMax);
+        Raylib.BeginScissorMode(x, top, Math.Max(0, (int)MathF.Ceiling(c.XMax) - x), Math.Max(0, (int)MathF.Ceiling(_screenHeight - c.Y) - top));
+    }
+
+    public void SetLook(Look look)
+    {
+        if (look == _look) return;
+        if (_look != Look.Plain) Raylib.EndShaderMode();
+        _look = look;
+        Batches++;
+        if (look == Look.Text) Raylib.BeginShaderMode(shaders.Text);
+        else if (look == Look.Grey) Raylib.BeginShaderMode(shaders.Grey);
+    }
+
+    /// <summary>Enters the box frame of a local rectangle under an element's map to the screen.</summary>
+    public void PushFrame(Matrix3x2 toScreen, EngineRect box)
+    {
+        // Box point (u, v) is local (box.X + u, box.YMax - v); the screen's y runs down from the top.
+        var origin = Vector2.Transform(new Vector2(box.X, box.YMax), toScreen);
+        var frame = new Matrix4x4(
+            toScreen.M11, -toScreen.M21, 0f, origin.X,
+            -toScreen.M12, toScreen.M22, 0f, _screenHeight - origin.Y,
+            0f, 0f, 1f, 0f,
+            0f, 0f, 0f, 1f);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(frame);
+    }
+
+    public void PopFrame() => Rlgl.PopMatrix();
+
+    public void Rectangle(float width, float height, EngineColor color)
+    {
+        UseTexture(Rlgl.GetTextureIdDefault());
+        Raylib.DrawRectangleRec(new Rectangle(0, 0, width, height), ToRaylib(color));
+    }
+
+    public void Texture(Texture2D texture, float width, float height, EngineColor color)
+    {
+        UseTexture(texture.Id);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+            new Rectangle(0, 0, width, height), Vector2.Zero, 0f, ToRaylib(color));
+    }
+
+    /// <summary>A nine-slice: corners at their pixel size in canvas units, edges and middle stretched.</summary>
+    public void Sliced(Texture2D texture, Vector4 border, float width, float height, EngineColor color)
+    {
+        UseTexture(texture.Id);
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Left = (int)border.X,
+            Bottom = (int)border.Y,
+            Right = (int)border.Z,
+            Top = (int)border.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, ToRaylib(color));
+    }
+
+    /// <summary>A triangle fan over the box from points in its unit square (y up), textured by those points.</summary>
+    public void Fan(ReadOnlySpan<Vector2> unitPoints, uint textureId, float width, float height, EngineColor color)
+    {
+        if (unitPoints.Length < 3) return;
+        UseTexture(textureId);
+        var c = ToRaylib(color);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 1; i + 1 < unitPoints.Length; i++)
+        {
+            Vertex(unitPoints[0], width, height);
+            Vertex(unitPoints[i], width, height);
+            Vertex(unitPoints[i + 1], width, height);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void TextLine(UIFont font, byte[] utf8, Vector2 position, float fontSize, EngineColor color)
+    {
+        UseTexture(font.Font.Texture.Id);
+        fixed (byte* text = utf8) Raylib.DrawTextEx(font.Font, (sbyte*)text, position, fontSize, 0f, ToRaylib(color));
+    }
+
+    private static void Vertex(Vector2 unit, float width, float height)
+    {
+        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Rlgl.Vertex2f(unit.X * width, (1f - unit.Y) * height);
+    }
+
+    private void UseTexture(uint id)
+    {
+        if (id == _texture) return;
+        _texture = id;
+        Batches++;
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private static byte ToByte(float f) => (byte)MathF.Round(Mathf.Clamp01(f) * 255f);
+}
