@@ -20,6 +20,8 @@ internal sealed class BoxRain : Behaviour
     private Material[] _materials = [];
     private float _timer;
 
+    public int BoxCount => _boxes.Count;
+
     protected override void Awake()
     {
         _mesh = MeshCreator.Cube(1f, 1f, 1f, Pivot.Center);

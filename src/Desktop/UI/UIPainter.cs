@@ -122,8 +122,9 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
         if (unitPoints.Length < 3) return;
         UseTexture(textureId);
         var c = ToRaylib(color);
-        Rlgl.SetTexture(textureId);
+        // Starting a batch of another primitive kind resets its texture, so the texture is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i + 1 < unitPoints.Length; i++)
         {
