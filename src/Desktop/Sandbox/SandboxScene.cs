@@ -40,6 +40,11 @@ internal static class SandboxScene
 
         var platform = Solid("Platform", MeshCreator.Cube(PlatformSize, 1f, PlatformSize, Pivot.Top), new Color(0.36f, 0.62f, 0.38f));
         platform.Layer = Layers.NameToLayer("Platform");
+        platform.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(PlatformSize, 1f, PlatformSize);
+            c.Center = new Vector3(0f, -0.5f, 0f);
+        });
 
         var rain = new GameObject("Box Rain").AddComponent<BoxRain>(r =>
         {
