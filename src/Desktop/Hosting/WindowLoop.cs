@@ -44,7 +44,7 @@ internal static class WindowLoop
             if (!options.Stats && Application.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Application.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             FollowWindowSize(session);
-            session.Runtime.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
+            FollowFocus(session.Runtime);
             var delta = options.Scripted ? 1f / 60f : Raylib.GetFrameTime();
             var running = !session.Runtime.IsPaused || Application.RunInBackground;
 
@@ -75,6 +75,15 @@ internal static class WindowLoop
         session.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>A minimised or unfocused window pauses the game, as a phone app in the background would.</summary>
+    private static void FollowFocus(Runtime runtime)
+    {
+        var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (away == runtime.IsPaused) return;
+        Log.Info(away ? "Host: paused (the window is minimised or in the background)" : "Host: resumed");
+        runtime.SetPaused(away);
     }
 
     /// <summary>The engine's screen follows the window (resizes, fullscreen).</summary>
