@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brawlmix.Engine;
 using Raylib_cs;
 
@@ -6,7 +5,7 @@ namespace Brawlmix.Desktop;
 
 /// <summary>
 /// The game in a window: 540×960 portrait, resizable, F11 for fullscreen, 60 frames a second. Minimising
-/// or leaving the window pauses the game; coming back resumes it.
+/// or leaving the window pauses the game (except in scripted runs); coming back resumes it.
 /// </summary>
 internal static class WindowLoop
 {
@@ -44,7 +43,8 @@ internal static class WindowLoop
             if (!options.Stats && Application.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Application.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             FollowWindowSize(session);
-            FollowFocus(session.Runtime);
+            // A scripted run plays on in the background: its frames must not depend on where the focus is.
+            if (!options.Scripted) FollowFocus(session.Runtime);
             var delta = options.Scripted ? 1f / 60f : Raylib.GetFrameTime();
             var running = !session.Runtime.IsPaused || Application.RunInBackground;
 

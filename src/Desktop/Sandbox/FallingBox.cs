@@ -4,8 +4,8 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// A physics box of the sandbox: it tumbles down, puffs dust where it first lands hard, and after a while
-/// shrinks away (or is dropped at once when it fell off the platform).
+/// A physics box of the sandbox: it tumbles down, puffs dust where it first lands hard, greys with age
+/// (through its renderer's property block) and at last shrinks away, or is dropped at once when it fell off.
 /// </summary>
 internal sealed class FallingBox : Behaviour, ICollisionListener
 {
@@ -13,6 +13,8 @@ internal sealed class FallingBox : Behaviour, ICollisionListener
     private const float ShrinkSeconds = 0.5f;
     private const float FallenHeight = -20f;
     private const float DustImpulse = 0.5f;
+
+    private static readonly MaterialPropertyBlock Block = new();
 
     private float _age;
     private bool _landed;
@@ -32,6 +34,11 @@ internal sealed class FallingBox : Behaviour, ICollisionListener
         {
             Destroy(GameObject);
             return;
+        }
+        if (GetComponent<MeshRenderer>() is { } renderer)
+        {
+            Block.SetFloat(Material.GreyProperty, Mathf.Clamp01(_age / LifeSeconds) * 0.8f);
+            renderer.SetPropertyBlock(Block);
         }
         if (_age < LifeSeconds) return;
         var shrink = Mathf.InverseLerp(LifeSeconds, LifeSeconds + ShrinkSeconds, _age);
