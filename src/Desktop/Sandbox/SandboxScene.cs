@@ -5,7 +5,7 @@ namespace Brawlmix.Desktop;
 
 /// <summary>
 /// A scene made of engine components only, showing the host end to end: a lit platform under the sky,
-/// boxes raining onto it (with a puff of particles where they land), an orb trailing a ribbon, and an
+/// boxes raining onto it (with a puff of particles where they land), a glass pane, an orb trailing a ribbon, and an
 /// interface with a title, a button that drops a box and a filling ring. "SandboxStress" keeps 200 boxes
 /// in the air under a full-screen interface, for frame-rate checks.
 /// </summary>
@@ -44,6 +44,15 @@ internal static class SandboxScene
         {
             c.Size = new Vector3(PlatformSize, 1f, PlatformSize);
             c.Center = new Vector3(0f, -0.5f, 0f);
+        });
+
+        // A pane of glass along the back edge: a blended mesh, drawn after the solid ones.
+        var glass = Solid("Glass", MeshCreator.Cube(PlatformSize, 2.5f, 0.15f, Pivot.Bottom), new Color(0.7f, 0.9f, 1f, 0.35f));
+        glass.Transform.Position = new Vector3(0f, 0f, PlatformSize / 2f - 0.1f);
+        glass.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(PlatformSize, 2.5f, 0.15f);
+            c.Center = new Vector3(0f, 1.25f, 0f);
         });
 
         var rain = new GameObject("Box Rain").AddComponent<BoxRain>(r =>
