@@ -14,6 +14,10 @@ internal sealed class UIDrawModule : IHostModule
     private UIPainter? _painter;
     private SpriteTextures? _sprites;
     private readonly Dictionary<FontStyle, UIFont?> _fonts = [];
+    private int _newAtlases;
+
+    /// <summary>Exact-size font atlases made at most per frame.</summary>
+    private const int NewAtlasesPerFrame = 2;
 
     /// <summary>After the other modules, so the interface is on top.</summary>
     public int Order => 100;
@@ -38,7 +42,9 @@ internal sealed class UIDrawModule : IHostModule
         canvases.Refresh();
         var screen = new Engine.Rect(0, 0, runtime.Screen.Width, runtime.Screen.Height);
         _painter.Begin(runtime.Screen.Height);
-        foreach (var item in canvases.DrawList) Draw(item, screen);
+        _newAtlases = NewAtlasesPerFrame;
+        var items = canvases.DrawList;
+        for (var i = 0; i < items.Count; i++) Draw(items[i], screen);
         _painter.End();
         _context.AddDrawCalls(_painter.Batches);
     }
@@ -100,7 +106,7 @@ internal sealed class UIDrawModule : IHostModule
     {
         if (text.Content.Length == 0 || _fonts.GetValueOrDefault(text.FontStyle) is not { } face) return;
         var painter = _painter!;
-        var font = face.For(text.FontSize * pixelsPerUnit, out var distance);
+        var font = face.For(text.FontSize * pixelsPerUnit, ref _newAtlases, out var distance);
         painter.SetLook(distance ? UIPainter.Look.Text : UIPainter.Look.Plain);
         var layout = TextLayout.For(text, box.Width, face);
         var lineHeight = text.FontSize * text.LineSpacing;

@@ -7,7 +7,9 @@ namespace Brawlmix.Desktop;
 /// <summary>
 /// One face of the game's font, sharp at every size: text up to <see cref="LargestBitmap"/> pixels tall is
 /// drawn from a bitmap atlas made at exactly its pixel size (made on first need, kept for the run); larger
-/// text is drawn from one signed-distance atlas through the distance shader.
+/// text is drawn from one signed-distance atlas through the distance shader. Making an atlas takes a
+/// millisecond or two, so only a few are made a frame (a popup growing in asks for many sizes at once);
+/// until then the distance atlas stands in.
 /// </summary>
 internal sealed unsafe class UIFont : IDisposable
 {
@@ -44,15 +46,20 @@ internal sealed unsafe class UIFont : IDisposable
         }
     }
 
-    /// <summary>The atlas for text drawn this many pixels tall; <paramref name="distance"/> tells which kind it is.</summary>
-    public Font For(float pixelSize, out bool distance)
+    /// <summary>
+    /// The atlas for text drawn this many pixels tall; <paramref name="distance"/> tells which kind it is.
+    /// A missing bitmap atlas is made only while <paramref name="newAtlases"/> lasts (one is used up per atlas).
+    /// </summary>
+    public Font For(float pixelSize, ref int newAtlases, out bool distance)
     {
-        var size = (int)MathF.Round(pixelSize);
+        var size = Math.Max((int)MathF.Round(pixelSize), 4);
         distance = size > LargestBitmap;
         if (distance) return Distance;
-        size = Math.Max(size, 4);
         if (!_bitmaps.TryGetValue(size, out var font))
         {
+            distance = newAtlases <= 0;
+            if (distance) return Distance;
+            newAtlases--;
             font = Raylib.LoadFontFromMemory(".ttf", _file, size, _codepoints, _codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             _bitmaps[size] = font;
