@@ -7,11 +7,9 @@ public abstract class Renderer : Behaviour
 }
 
 /// <summary>A physics shape; colliders on child objects belong to the nearest rigid body above them.</summary>
-public abstract class Collider : Behaviour
+public abstract partial class Collider : Behaviour
 {
     public abstract Bounds Bounds { get; }
-
-    public bool IsTrigger { get; set; }
 
     /// <summary>True only for mesh shapes that are not convex (their renderer box is the better fit).</summary>
     public virtual bool IsNonConvexMesh => false;

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Brawlmix.Engine;
+
+/// <summary>
+/// Turns the physics library's per-shape contacts into begin and end events per collider pair, delivered after
+/// the step. The library reports a new contact before solving it, so the impulse is summed over the step's
+/// substeps and the velocities are taken when the contact appears. A contact found ahead of time (the bodies
+/// still closing in after the step) keeps adding up its impulse until they stop closing, so the begin event
+/// carries the whole blow; one that parts again without ever pushing raises nothing. Pairs are kept by collider, so rebuilding a
+/// body's shapes (a rescale, a changed body) raises no false end and begin. As in the original engine, a
+/// contact that ends because a collider was disabled or destroyed raises no end event.
+/// </summary>
+internal sealed class ContactTracker
+{
+    /// <summary>Bodies still closing in faster than this along the contact normal have not met yet.</summary>
+    private const float ClosingSpeed = 0.05f;
+
+    /// <summary>A contact is reported after this many steps of closing in at the latest.</summary>
+    private const int MaximumApproachSteps = 4;
+
+    private readonly Dictionary<ulong, ColliderShape> _shapes = [];
+    private readonly Dictionary<ColliderPair, Pair> _pairs = [];
+    private readonly Dictionary<Arbiter, Pair> _byArbiter = [];
+    private readonly List<Pair> _changed = [];
+    private readonly List<Pair> _measuring = [];
+
+    public void Watch(JBody body)
+    {
+        body.BeginCollide += OnBegin;
+        body.EndCollide += OnEnd;
+    }
+
+    public void Unwatch(JBody body)
+    {
+        body.BeginCollide -= OnBegin;
+        body.EndCollide -= OnEnd;
+    }
+
+    /// <summary>Ends every contact of the body now: it is about to lose its shapes or contacts.</summary>
+    public void EndAll(JBody body)
+    {
+        foreach (var arbiter in body.Contacts.ToArray()) OnEnd(arbiter);
+    }
+
+    public void Remember(ColliderShape shape) => _shapes[shape.ShapeId] = shape;
+
+    public void Forget(ColliderShape shape) => _shapes.Remove(shape.ShapeId);
+
+    private void OnBegin(Arbiter arbiter)
+    {
+        if (_byArbiter.ContainsKey(arbiter)) return; // both bodies report it
+        ref var data = ref arbiter.Handle.Data;
+        if (!_shapes.TryGetValue(data.Key.Key1, out var first) || !_shapes.TryGetValue(data.Key.Key2, out var second)) return;
+        if (first.Body.Body != arbiter.Body1) (first, second) = (second, first);
+
+        var (friction, restitution) = PhysicsMaterial.Combine(first.Collider.EffectiveMaterial, second.Collider.EffectiveMaterial);
+        data.Friction = friction;
+        data.Restitution = restitution;
+
+        var key = new ColliderPair(first.Collider, second.Collider);
+        if (!_pairs.TryGetValue(key, out var pair)) _pairs[key] = pair = new Pair(key);
+        _byArbiter[arbiter] = pair;
+        pair.Arbiters++;
+        if (!pair.Reported && pair.Measured is null)
+        {
+            pair.Measured = arbiter;
+            pair.First = first.Collider;
+            pair.Second = second.Collider;
+            pair.RelativeVelocity = second.Body.VelocityBeforeStep - first.Body.VelocityBeforeStep;
+            pair.Impulse = Vector3.Zero;
+            pair.ApproachSteps = 0;
+            pair.Points.Clear();
+            _measuring.Add(pair);
+        }
+        Changed(pair);
+    }
+
+    private void OnEnd(Arbiter arbiter)
+    {
+        if (!_byArbiter.Remove(arbiter, out var pair)) return;
+        pair.Arbiters--;
+        if (pair.Measured == arbiter) pair.Measured = null;
+        Changed(pair);
+    }
+
+    private void Changed(Pair pair)
+    {
+        if (pair.Queued) return;
+        pair.Queued = true;
+        _changed.Add(pair);
+    }
+
+    /// <summary>After each substep: add up the impulses of contacts being measured, and note their points.</summary>
+    public void AfterSubstep()
+    {
+        foreach (var pair in _measuring)
+        {
+            if (pair.Measured is not { } arbiter) continue;
+            ref var data = ref arbiter.Handle.Data;
+            pair.Impulse += Impulse(ref data.Contact0, data.UsageMask, ContactData.MaskContact0)
+                + Impulse(ref data.Contact1, data.UsageMask, ContactData.MaskContact1)
+                + Impulse(ref data.Contact2, data.UsageMask, ContactData.MaskContact2)
+                + Impulse(ref data.Contact3, data.UsageMask, ContactData.MaskContact3);
+            // The latest points, kept in case the contact parts before the step ends.
+            pair.Points.Clear();
+            ReadPoints(pair, arbiter);
+        }
+    }
+
+    // The normal points from the first body to the second; the impulse pushes the second along it.
+    private static Vector3 Impulse(ref ContactData.Contact contact, uint usage, uint mask) =>
+        (usage & mask) == 0 ? Vector3.Zero : contact.Normal.ToV() * contact.Impulse;
+
+    private static void ReadPoints(Pair pair, Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var p1 = arbiter.Body1.Position.ToV();
+        var p2 = arbiter.Body2.Position.ToV();
+        AddPoint(pair, ref data.Contact0, data.UsageMask, ContactData.MaskContact0, p1, p2);
+        AddPoint(pair, ref data.Contact1, data.UsageMask, ContactData.MaskContact1, p1, p2);
+        AddPoint(pair, ref data.Contact2, data.UsageMask, ContactData.MaskContact2, p1, p2);
+        AddPoint(pair, ref data.Contact3, data.UsageMask, ContactData.MaskContact3, p1, p2);
+    }
+
+    private static void AddPoint(Pair pair, ref ContactData.Contact contact, uint usage, uint mask, Vector3 body1, Vector3 body2)
+    {
+        if ((usage & mask) == 0) return;
+        var onFirst = body1 + contact.RelativePosition1.ToV();
+        var onSecond = body2 + contact.RelativePosition2.ToV();
+        var normal = contact.Normal.ToV();
+        pair.Points.Add(((onFirst + onSecond) * 0.5f, normal, Vector3.Dot(onSecond - onFirst, normal)));
+    }
+
+    /// <summary>After the step: raise the begin and end events of the pairs that changed, in the order they changed.</summary>
+    public void Deliver()
+    {
+        foreach (var pair in _measuring)
+        {
+            pair.Approaching = pair.Measured is { } arbiter && ++pair.ApproachSteps < MaximumApproachSteps && Closing(arbiter);
+            if (!pair.Approaching) Changed(pair);
+        }
+        _measuring.RemoveAll(pair => !pair.Approaching);
+
+        // Listeners may disable colliders, which queues further changes for the next step.
+        var changed = _changed.ToArray();
+        _changed.Clear();
+        foreach (var pair in changed)
+        {
+            pair.Queued = false;
+            if (pair.Approaching) continue;
+            var touching = pair.Arbiters > 0;
+            var began = pair.First is not null && (touching || pair.Impulse != Vector3.Zero);
+            if (!pair.Reported && (touching || began))
+            {
+                pair.Reported = true;
+                RaiseEnter(pair);
+            }
+            if (pair.Reported && !touching)
+            {
+                pair.Reported = false;
+                if (Listeners.IsLive(pair.Key.A) && Listeners.IsLive(pair.Key.B)) RaiseExit(pair);
+            }
+            pair.First = pair.Second = null;
+            pair.Measured = null;
+            if (!touching) _pairs.Remove(pair.Key);
+        }
+    }
+
+    private static bool Closing(Arbiter arbiter)
+    {
+        var normal = arbiter.Handle.Data.Contact0.Normal.ToV();
+        return Vector3.Dot((arbiter.Body2.Velocity - arbiter.Body1.Velocity).ToV(), normal) < -ClosingSpeed;
+    }
+
+    private static void RaiseEnter(Pair pair)
+    {
+        var first = pair.First ?? pair.Key.A;
+        var second = pair.Second ?? pair.Key.B;
+        var forFirst = new ContactPoint[pair.Points.Count];
+        var forSecond = new ContactPoint[pair.Points.Count];
+        for (var i = 0; i < pair.Points.Count; i++)
+        {
+            var (point, normal, separation) = pair.Points[i];
+            forFirst[i] = new ContactPoint(point, -normal, separation, first, second);
+            forSecond[i] = new ContactPoint(point, normal, separation, second, first);
+        }
+        var toFirst = new Collision(second, second.AttachedRigidbody, forFirst, -pair.Impulse, pair.RelativeVelocity);
+        var toSecond = new Collision(first, first.AttachedRigidbody, forSecond, pair.Impulse, -pair.RelativeVelocity);
+        Listeners.Notify<ICollisionListener>(first, l => l.OnCollisionEnter(toFirst));
+        Listeners.Notify<ICollisionListener>(second, l => l.OnCollisionEnter(toSecond));
+    }
+
+    private static void RaiseExit(Pair pair)
+    {
+        var (a, b) = pair.Key;
+        var toA = new Collision(b, b.AttachedRigidbody, [], Vector3.Zero, Vector3.Zero);
+        var toB = new Collision(a, a.AttachedRigidbody, [], Vector3.Zero, Vector3.Zero);
+        Listeners.Notify<ICollisionListener>(a, l => l.OnCollisionExit(toA));
+        Listeners.Notify<ICollisionListener>(b, l => l.OnCollisionExit(toB));
+    }
+
+    private sealed class Pair(ColliderPair key)
+    {
+        public readonly ColliderPair Key = key;
+        public readonly List<(Vector3 point, Vector3 normal, float separation)> Points = [];
+        public int Arbiters;
+        public bool Reported;
+        public bool Queued;
+        public bool Approaching;
+        public int ApproachSteps;
+
+        // The contact being measured in the step it began: its first and second collider as the library orders them.
+        public Arbiter? Measured;
+        public Collider? First, Second;
+        public Vector3 Impulse;           // applied to the second collider's body
+        public Vector3 RelativeVelocity;  // second body's velocity minus the first's
+    }
+}

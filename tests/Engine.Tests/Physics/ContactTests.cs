@@ -1,0 +1,112 @@
+using System.Numerics;
+using Brawlmix.Engine;
+
+namespace Brawlmix.Engine.Tests.PhysicsScenes;
+
+public class ContactTests
+{
+    [Theory]
+    [InlineData(1f, 5f)]
+    [InlineData(2f, 12f)]
+    [InlineData(0.5f, 40f)]
+    public void A_ball_stopped_dead_reports_an_impulse_of_mass_times_speed(float mass, float speed)
+    {
+        using var scene = new PhysicsScene();
+        scene.Physics().Gravity = Vector3.Zero;
+        var wall = scene.Ground();
+        var ball = scene.Ball(new Vector3(0f, 1f, 0f), mass: mass);
+        var log = ball.GameObject.AddComponent<EventLog>();
+        var wallLog = wall.GameObject.AddComponent<EventLog>();
+        scene.Steps(1);
+        ball.Velocity = new Vector3(0f, -speed, 0f);
+
+        scene.Steps(60);
+
+        var hit = Assert.Single(log.Enters);
+        Assert.Same(wall, hit.Collider);
+        Assert.Null(hit.Rigidbody);
+        Assert.Equal(mass * speed, hit.Impulse.Length(), mass * speed * 0.05f);
+        Assert.True(hit.Impulse.Y > 0f, "the impulse on the ball points up, away from the ground");
+        Assert.Equal(speed, hit.RelativeVelocity.Y, speed * 0.05f);
+        Assert.NotEmpty(hit.Contacts);
+        Assert.All(hit.Contacts, c => Assert.True(c.Normal.Y > 0.99f));
+        Assert.All(hit.Contacts, c => Assert.Equal(0f, c.Point.Y, 0.05f));
+        var seenByWall = Assert.Single(wallLog.Enters);
+        Assert.Same(ball.GetComponent<Collider>(), seenByWall.Collider);
+        Assert.Same(ball, seenByWall.Rigidbody);
+        Assert.True(seenByWall.Impulse.Y < 0f);
+    }
+
+    [Fact]
+    public void Begin_and_end_arrive_in_order_for_a_bounce()
+    {
+        using var scene = new PhysicsScene();
+        var ground = scene.Ground();
+        ground.SharedMaterial = new PhysicsMaterial { bounciness = 1f, bounceCombine = PhysicsMaterialCombine.Maximum };
+        var ball = scene.Ball(new Vector3(0f, 2f, 0f));
+        var log = ball.GameObject.AddComponent<EventLog>();
+
+        scene.Steps(90);
+
+        Assert.True(log.Events.Count >= 2);
+        Assert.Equal("enter ground", log.Events[0]);
+        Assert.Equal("exit ground", log.Events[1]);
+        for (var i = 0; i < log.Events.Count; i++)
+            Assert.Equal(i % 2 == 0 ? "enter ground" : "exit ground", log.Events[i]);
+    }
+
+    [Fact]
+    public void Contacts_reach_the_body_object_from_colliders_on_children()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var root = new GameObject("doll") { Layer = PhysicsScene.Layer("Objects") };
+        root.Transform.Position = new Vector3(0f, 1f, 0f);
+        var child = new GameObject("limb") { Layer = PhysicsScene.Layer("Objects") };
+        child.Transform.SetParent(root.Transform, false);
+        child.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        child.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.4f, 0.4f, 0.4f));
+        var body = root.AddComponent<Rigidbody>();
+        var rootLog = root.AddComponent<EventLog>();
+        var childLog = child.AddComponent<EventLog>();
+
+        scene.Steps(60);
+
+        Assert.Same(body, child.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.Equal(["enter ground"], rootLog.Events);
+        Assert.Equal(["enter ground"], childLog.Events);
+        Assert.Equal(0.2f, child.Transform.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void Objects_destroyed_in_a_contact_callback_hear_nothing_more()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var ball = scene.Ball(new Vector3(0f, 1f, 0f));
+        var killer = ball.GameObject.AddComponent<DestroyOnContact>();
+        var log = ball.GameObject.AddComponent<EventLog>();
+
+        scene.Steps(60);
+
+        Assert.Equal(1, killer.Calls);
+        Assert.Empty(log.Events);
+        Assert.False(ball.GameObject.Exists());
+    }
+
+    private sealed class DestroyOnContact : Behaviour, ICollisionListener
+    {
+        public int Calls;
+
+        public void OnCollisionEnter(Collision collision)
+        {
+            Calls++;
+            EngineObject.DestroyImmediate(GameObject);
+        }
+    }
+}
+
+internal static class SceneExtensions
+{
+    public static PhysicsWorld Physics(this PhysicsScene scene) => scene.World;
+}
