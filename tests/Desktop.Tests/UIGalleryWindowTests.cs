@@ -17,7 +17,7 @@ public sealed class UIGalleryWindowTests : IDisposable
             : GameProcess.Run(args, _folder, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var picture = new Picture(shot);
-        var background = picture[270, 940];
+        var background = picture[10, 940];
 
         // Pixels are counted from the top-left corner of the 540 x 960 window.
         var bar = picture[30, 30];
@@ -37,7 +37,7 @@ public sealed class UIGalleryWindowTests : IDisposable
         // The list's rows end at the bottom of its masked view; below it is the plain background.
         Assert.True(Count(picture, 40, 700, 500, 720, p => p == background) < 50, "the list's view is missing");
         Assert.Equal(background, picture[100, 735]);
-        var crosshair = picture[270, 507];
+        var crosshair = picture[270, 882];
         Assert.True(crosshair.r > 200 && crosshair.g < 90, $"the camera canvas's crosshair is missing: {crosshair}");
     }
 

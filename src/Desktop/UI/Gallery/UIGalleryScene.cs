@@ -216,7 +216,7 @@ internal static class UIGalleryScene
         hud.RenderMode = RenderMode.ScreenSpaceCamera;
         hud.WorldCamera = uiCamera;
         hud.PlaneDistance = 300f;
-        var crosshair = UIFactory.Element("Crosshair", hud, new Vector2(140, 140), position: new Vector2(0, -120));
+        var crosshair = UIFactory.Element("Crosshair", hud, new Vector2(140, 140), position: new Vector2(0, -870));
         crosshair.GameObject.AddComponent<Image>(i => { i.Sprite = sprites.Ring; i.Color = new Color(1f, 0.2f, 0.2f); i.RaycastTarget = false; });
         UIFactory.Element("Dot", crosshair, new Vector2(16, 16)).GameObject
             .AddComponent<Image>(i => { i.Sprite = sprites.Disc; i.Color = new Color(1f, 0.2f, 0.2f); i.RaycastTarget = false; });
