@@ -36,7 +36,11 @@ internal sealed class Picture
 
     public int DistinctColours() => _pixels.Distinct().Count();
 
-    /// <summary>The most common colour of a row: the background there, whatever stands in front of it.</summary>
-    public (byte r, byte g, byte b) RowBackground(int y) =>
-        Enumerable.Range(0, Width).Select(x => this[x, y]).GroupBy(c => c).MaxBy(g => g.Count())!.Key;
+    /// <summary>The median of each channel along a row: the background there, whatever stands in front of less than half of it.</summary>
+    public (byte r, byte g, byte b) RowBackground(int y)
+    {
+        byte Median(Func<(byte r, byte g, byte b), byte> channel) =>
+            Enumerable.Range(0, Width).Select(x => channel(this[x, y])).Order().ElementAt(Width / 2);
+        return (Median(c => c.r), Median(c => c.g), Median(c => c.b));
+    }
 }

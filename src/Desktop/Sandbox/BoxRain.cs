@@ -20,6 +20,8 @@ internal sealed class BoxRain : Behaviour
     private Material[] _materials = [];
     private float _timer;
 
+    public int BoxCount => _boxes.Count;
+
     protected override void Awake()
     {
         _mesh = MeshCreator.Cube(1f, 1f, 1f, Pivot.Center);
@@ -45,6 +47,9 @@ internal sealed class BoxRain : Behaviour
         box.Transform.Position = new Vector3(Rng.Range(-half, half), Rng.Range(8f, 14f), Rng.Range(-half, half));
         box.Transform.Rotation = Rotation.Euler(Rng.Range(0f, 360f), Rng.Range(0f, 360f), 0f);
         box.Transform.LocalScale = Vector3.One * Rng.Range(0.5f, 0.9f);
+        box.Layer = Layers.NameToLayer("Objects");
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<Rigidbody>();
         box.AddComponent<FallingBox>();
         _boxes.Add(box);
     }

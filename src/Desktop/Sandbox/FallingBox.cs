@@ -4,54 +4,49 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// A box that tumbles down under gravity, lands on the platform with a puff of dust, rests a while and
-/// shrinks away. (A stand-in for rigid bodies in the sandbox.)
+/// A physics box of the sandbox: it tumbles down, puffs dust where it first lands hard, and after a while
+/// shrinks away (or is dropped at once when it fell off the platform).
 /// </summary>
-internal sealed class FallingBox : Behaviour
+internal sealed class FallingBox : Behaviour, ICollisionListener
 {
-    private const float Gravity = 9.81f;
-    private const float RestSeconds = 4f;
+    private const float LifeSeconds = 6f;
     private const float ShrinkSeconds = 0.5f;
+    private const float FallenHeight = -20f;
+    private const float DustImpulse = 0.5f;
 
-    private Vector3 _velocity;
-    private Vector3 _spin;
+    private float _age;
     private bool _landed;
-    private float _rested;
     private Vector3 _scale;
 
     protected override void Start()
     {
-        _spin = new Vector3(Rng.Range(-120f, 120f), Rng.Range(-120f, 120f), 0f);
         _scale = Transform.LocalScale;
+        if (GetComponent<Rigidbody>() is { } body)
+            body.AngularVelocity = new Vector3(Rng.Range(-3f, 3f), Rng.Range(-3f, 3f), Rng.Range(-3f, 3f));
     }
 
     protected override void Update()
     {
-        var dt = Time.DeltaTime;
-        if (!_landed)
+        _age += Time.DeltaTime;
+        if (Transform.Position.Y < FallenHeight)
         {
-            _velocity.Y -= Gravity * dt;
-            Transform.Position += _velocity * dt;
-            Transform.Rotate(_spin * dt);
-            var floor = _scale.Y / 2f;
-            if (Transform.Position.Y <= floor) Land(floor);
+            Destroy(GameObject);
             return;
         }
-        _rested += dt;
-        var shrink = Mathf.InverseLerp(RestSeconds, RestSeconds + ShrinkSeconds, _rested);
-        Transform.LocalScale = _scale * (1f - shrink);
+        if (_age < LifeSeconds) return;
+        var shrink = Mathf.InverseLerp(LifeSeconds, LifeSeconds + ShrinkSeconds, _age);
         if (shrink >= 1f) Destroy(GameObject);
+        else Transform.LocalScale = _scale * (1f - shrink);
     }
 
-    private void Land(float floor)
+    public void OnCollisionEnter(Collision collision)
     {
+        if (_landed || collision.Impulse.Length() < DustImpulse || collision.ContactCount == 0) return;
         _landed = true;
-        var p = Transform.Position;
-        Transform.Position = new Vector3(p.X, floor, p.Z);
-        Transform.Rotation = Rotation.Euler(0f, Transform.EulerAngles.Y, 0f);
+        var point = collision.Contacts[0].Point;
         var dust = new GameObject("Dust");
-        dust.Transform.Position = new Vector3(p.X, 0.05f, p.Z);
-        dust.Transform.Rotation = Rotation.Euler(-90f, 0f, 0f);
+        dust.Transform.Position = point;
+        dust.Transform.Rotation = Rotation.LookRotation(collision.Contacts[0].Normal);
         dust.AddComponent<ParticleSystem>(s =>
         {
             s.BurstCount = 12;

@@ -5,8 +5,9 @@ namespace Brawlmix.Desktop;
 
 /// <summary>
 /// A scene made of engine components only, showing the host end to end: a lit platform under the sky,
-/// boxes raining onto it (with a puff of particles where they land) and an orb trailing a ribbon.
-/// "SandboxStress" keeps 200 boxes in the air, for frame-rate checks.
+/// boxes raining onto it (with a puff of particles where they land), an orb trailing a ribbon, and an
+/// interface with a title, a button that drops a box and a filling ring. "SandboxStress" keeps 200 boxes
+/// in the air under a full-screen interface, for frame-rate checks.
 /// </summary>
 internal static class SandboxScene
 {
@@ -39,13 +40,18 @@ internal static class SandboxScene
 
         var platform = Solid("Platform", MeshCreator.Cube(PlatformSize, 1f, PlatformSize, Pivot.Top), new Color(0.36f, 0.62f, 0.38f));
         platform.Layer = Layers.NameToLayer("Platform");
+        platform.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(PlatformSize, 1f, PlatformSize);
+            c.Center = new Vector3(0f, -0.5f, 0f);
+        });
 
-        var rain = new GameObject("Box Rain");
-        rain.AddComponent<BoxRain>(r =>
+        var rain = new GameObject("Box Rain").AddComponent<BoxRain>(r =>
         {
             r.maxBoxes = maxBoxes;
             r.interval = interval;
         });
+        SandboxUI.Build(rain, fullScreenFrame: maxBoxes > 40);
 
         var orb = Solid("Orb", MeshCreator.Sphere(0.35f, 16, 10), new Color(1f, 0.85f, 0.3f));
         orb.AddComponent<Orbit>();
