@@ -24,7 +24,7 @@ internal sealed unsafe class AudioOutputModule : IHostModule
     public void Start(HostContext context)
     {
         if (context.Headless) return;
-        Raylib.InitAudioDevice();
+        if (SoundDevice.MayExist()) Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("Audio: no sound device; the game runs silent");

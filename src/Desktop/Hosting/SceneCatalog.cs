@@ -9,6 +9,8 @@ internal static class SceneCatalog
     [
         (SandboxScene.Name, SandboxScene.Build),
         (SandboxScene.StressName, SandboxScene.BuildStress),
+        (UIGalleryScene.Name, UIGalleryScene.Build),
+        (UIGalleryScene.StressName, UIGalleryScene.BuildStress),
     ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.name);

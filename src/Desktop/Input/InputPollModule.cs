@@ -6,7 +6,8 @@ namespace Brawlmix.Desktop;
 
 /// <summary>
 /// Feeds the engine's input every frame: the window's mouse (its left button is touch 0), wheel and keys, or,
-/// with --input, the script instead of the mouse, the same way headless and in the window.
+/// with --input, the script instead of the mouse, the same way headless and in the window. While the game is
+/// paused (minimised, in the background) nothing is read, and whatever was held is let go.
 /// </summary>
 internal sealed class InputPollModule : IHostModule
 {
@@ -15,6 +16,7 @@ internal sealed class InputPollModule : IHostModule
     private HostContext? _context;
     private InputState? _input;
     private bool _pollWindow;
+    private bool _paused;
 
     /// <summary>Before everything else of the frame.</summary>
     public int Order => -100;
@@ -37,8 +39,12 @@ internal sealed class InputPollModule : IHostModule
     {
         if (!_pollWindow) return;
         var input = _input!;
+        var paused = _context!.Runtime.IsPaused;
+        if (paused && !_paused) LetGo(input);
+        _paused = paused;
+        if (paused) return;
         var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, _context!.Runtime.Screen.Height - mouse.Y);
+        var position = new Vector2(mouse.X, _context.Runtime.Screen.Height - mouse.Y);
         if (position != input.ReportedMousePosition) input.MoveMouse(position);
         for (var b = 0; b < Buttons.Length; b++)
         {
@@ -52,6 +58,14 @@ internal sealed class InputPollModule : IHostModule
             if (Raylib.IsKeyPressed(key)) input.PressKey(code);
             if (Raylib.IsKeyReleased(key)) input.ReleaseKey(code);
         }
+    }
+
+    private static void LetGo(InputState input)
+    {
+        for (var b = 0; b < Buttons.Length; b++)
+            if (input.GetMouseButton(b)) input.ReleaseMouse(b);
+        foreach (var (code, _) in KeyMap.Keys)
+            if (input.GetKey(code)) input.ReleaseKey(code);
     }
 
     public void DrawOverlay() { }

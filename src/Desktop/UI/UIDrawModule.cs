@@ -14,6 +14,10 @@ internal sealed class UIDrawModule : IHostModule
     private UIPainter? _painter;
     private SpriteTextures? _sprites;
     private readonly Dictionary<FontStyle, UIFont?> _fonts = [];
+    private int _newAtlases;
+
+    /// <summary>Exact-size font atlases made at most per frame.</summary>
+    private const int NewAtlasesPerFrame = 2;
 
     /// <summary>After the other modules, so the interface is on top.</summary>
     public int Order => 100;
@@ -38,7 +42,9 @@ internal sealed class UIDrawModule : IHostModule
         canvases.Refresh();
         var screen = new Engine.Rect(0, 0, runtime.Screen.Width, runtime.Screen.Height);
         _painter.Begin(runtime.Screen.Height);
-        foreach (var item in canvases.DrawList) Draw(item, screen);
+        _newAtlases = NewAtlasesPerFrame;
+        var items = canvases.DrawList;
+        for (var i = 0; i < items.Count; i++) Draw(items[i], screen);
         _painter.End();
         _context.AddDrawCalls(_painter.Batches);
     }
@@ -68,7 +74,7 @@ internal sealed class UIDrawModule : IHostModule
         switch (graphic)
         {
             case Image i: DrawImage(i, local, color); break;
-            case Text t: DrawText(t, local, color); break;
+            case Text t: DrawText(t, local, color, new Vector2(item.ToScreen.M21, item.ToScreen.M22).Length()); break;
         }
         _painter.PopFrame();
     }
@@ -95,20 +101,22 @@ internal sealed class UIDrawModule : IHostModule
         }
     }
 
-    private void DrawText(Text text, Engine.Rect box, Engine.Color color)
+    /// <param name="pixelsPerUnit">How many screen pixels one canvas unit of height covers here.</param>
+    private void DrawText(Text text, Engine.Rect box, Engine.Color color, float pixelsPerUnit)
     {
-        if (text.Content.Length == 0 || _fonts.GetValueOrDefault(text.FontStyle) is not { } font) return;
+        if (text.Content.Length == 0 || _fonts.GetValueOrDefault(text.FontStyle) is not { } face) return;
         var painter = _painter!;
-        painter.SetLook(UIPainter.Look.Text);
-        var layout = TextLayout.For(text, box.Width, font);
+        var font = face.For(text.FontSize * pixelsPerUnit, ref _newAtlases, out var distance);
+        painter.SetLook(distance ? UIPainter.Look.Text : UIPainter.Look.Plain);
+        var layout = TextLayout.For(text, box.Width, face);
         var lineHeight = text.FontSize * text.LineSpacing;
         var anchor = text.Alignment.Fraction();
         var blockHeight = lineHeight * (layout.Lines.Count - 1) + text.FontSize;
         var y = (box.Height - blockHeight) * (1f - anchor.Y);
         foreach (var line in layout.Lines)
         {
-            var x = (box.Width - line.Width) * anchor.X;
-            painter.TextLine(font, line.Utf8, new Vector2(x, y), text.FontSize, color);
+            var start = new Vector2((box.Width - line.Width) * anchor.X, y);
+            painter.TextLine(font, line.Utf8, distance ? start : painter.SnapToPixel(start), text.FontSize, color);
             y += lineHeight;
         }
     }

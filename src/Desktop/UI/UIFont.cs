@@ -5,17 +5,32 @@ using Raylib_cs;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// One face of the game's font as a signed-distance atlas: a single texture that stays sharp from the
-/// smallest label to a full-screen number, drawn through the distance shader.
+/// One face of the game's font, sharp at every size: text up to <see cref="LargestBitmap"/> pixels tall is
+/// drawn from a bitmap atlas made at exactly its pixel size (made on first need, kept for the run); larger
+/// text is drawn from one signed-distance atlas through the distance shader. Making an atlas takes a
+/// millisecond or two, so only a few are made a frame (a popup growing in asks for many sizes at once);
+/// until then the distance atlas stands in.
 /// </summary>
 internal sealed unsafe class UIFont : IDisposable
 {
     /// <summary>Glyph height the distances are measured at.</summary>
-    public const int BaseSize = 64;
+    public const int DistanceSize = 64;
 
-    private UIFont(Font font) => Font = font;
+    /// <summary>Above this many pixels the distance atlas looks as good as an exact one.</summary>
+    public const int LargestBitmap = 48;
 
-    public Font Font { get; }
+    private readonly byte[] _file;
+    private readonly int[] _codepoints = Codepoints();
+    private readonly Dictionary<int, Font> _bitmaps = [];
+
+    private UIFont(byte[] file)
+    {
+        _file = file;
+        Distance = LoadDistance();
+    }
+
+    /// <summary>The distance atlas; also what layout measures with.</summary>
+    public Font Distance { get; }
 
     /// <summary>The faces shipped with the game, by style.</summary>
     public static string FileFor(FontStyle style) => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts",
@@ -23,39 +38,40 @@ internal sealed unsafe class UIFont : IDisposable
 
     public static UIFont? Load(string path)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
+        try { return new UIFont(File.ReadAllBytes(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"UI: font '{path}' could not be read ({e.Message}); texts use raylib's font");
+            Log.Error($"UI: font '{path}' could not be read ({e.Message}); texts in that style are not drawn");
             return null;
         }
-        var codepoints = Codepoints();
-        fixed (byte* file = data)
-        fixed (int* points = codepoints)
+    }
+
+    /// <summary>
+    /// The atlas for text drawn this many pixels tall; <paramref name="distance"/> tells which kind it is.
+    /// A missing bitmap atlas is made only while <paramref name="newAtlases"/> lasts (one is used up per atlas).
+    /// </summary>
+    public Font For(float pixelSize, ref int newAtlases, out bool distance)
+    {
+        var size = Math.Max((int)MathF.Round(pixelSize), 4);
+        distance = size > LargestBitmap;
+        if (distance) return Distance;
+        if (!_bitmaps.TryGetValue(size, out var font))
         {
-            var glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Sdf);
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, 0, 1);
-            var font = new Font
-            {
-                BaseSize = BaseSize,
-                GlyphCount = codepoints.Length,
-                Glyphs = glyphs,
-                Recs = recs,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-            };
-            Raylib.UnloadImage(atlas);
+            distance = newAtlases <= 0;
+            if (distance) return Distance;
+            newAtlases--;
+            font = Raylib.LoadFontFromMemory(".ttf", _file, size, _codepoints, _codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return new UIFont(font);
+            _bitmaps[size] = font;
         }
+        return font;
     }
 
     /// <summary>Width of one line at that font size, in the same units.</summary>
     public float Measure(string line, float fontSize)
     {
         var bytes = Utf8(line);
-        fixed (byte* text = bytes) return Raylib.MeasureTextEx(Font, (sbyte*)text, fontSize, 0f).X;
+        fixed (byte* text = bytes) return Raylib.MeasureTextEx(Distance, (sbyte*)text, fontSize, 0f).X;
     }
 
     /// <summary>Null-terminated UTF-8, as raylib reads text.</summary>
@@ -66,9 +82,36 @@ internal sealed unsafe class UIFont : IDisposable
         return bytes;
     }
 
-    public void Dispose() => Raylib.UnloadFont(Font);
+    public void Dispose()
+    {
+        Raylib.UnloadFont(Distance);
+        foreach (var font in _bitmaps.Values) Raylib.UnloadFont(font);
+        _bitmaps.Clear();
+    }
 
-    // Latin-1 and the few symbols game texts use (ellipsis, dashes, quotes, bullet, euro, arrows, stars, ticks).
+    private Font LoadDistance()
+    {
+        fixed (byte* file = _file)
+        fixed (int* points = _codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, _file.Length, DistanceSize, points, _codepoints.Length, FontType.Sdf);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, DistanceSize, 0, 1);
+            var font = new Font
+            {
+                BaseSize = DistanceSize,
+                GlyphCount = _codepoints.Length,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
+    }
+
+    // Latin-1 and the few symbols game texts use (dashes, quotes, bullet, ellipsis, euro, arrows, stars, ticks).
     private static int[] Codepoints()
     {
         var points = new List<int>();

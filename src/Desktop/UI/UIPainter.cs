@@ -20,6 +20,7 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
     private EngineRect? _clip;
     private uint _texture;
     private int _screenHeight;
+    private Matrix4x4 _frame;
 
     /// <summary>Batches drawn since <see cref="Begin"/> (each change of scissor, shader or texture starts one).</summary>
     public int Batches { get; private set; }
@@ -81,8 +82,21 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
             -toScreen.M12, toScreen.M22, 0f, _screenHeight - origin.Y,
             0f, 0f, 1f, 0f,
             0f, 0f, 0f, 1f);
+        _frame = frame;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(frame);
+    }
+
+    /// <summary>
+    /// The box point nearest to one that lands on a whole screen pixel, in an upright unrotated frame (so
+    /// bitmap glyphs meet the pixel grid); other frames leave it as it is.
+    /// </summary>
+    public Vector2 SnapToPixel(Vector2 boxPoint)
+    {
+        var f = _frame;
+        if (MathF.Abs(f.M12) > 1e-4f || MathF.Abs(f.M21) > 1e-4f || f.M11 <= 0f || f.M22 <= 0f) return boxPoint;
+        return new Vector2((MathF.Round(f.M11 * boxPoint.X + f.M14) - f.M14) / f.M11,
+            (MathF.Round(f.M22 * boxPoint.Y + f.M24) - f.M24) / f.M22);
     }
 
     public void PopFrame() => Rlgl.PopMatrix();
@@ -116,30 +130,34 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
         Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, ToRaylib(color));
     }
 
-    /// <summary>A triangle fan over the box from points in its unit square (y up), textured by those points.</summary>
+    /// <summary>
+    /// A triangle fan over the box from points in its unit square (y up), textured by those points. Each
+    /// triangle goes out as a quad with its last corner twice: raylib forgets the texture when the batch
+    /// switches between triangles and quads.
+    /// </summary>
     public void Fan(ReadOnlySpan<Vector2> unitPoints, uint textureId, float width, float height, EngineColor color)
     {
         if (unitPoints.Length < 3) return;
         UseTexture(textureId);
         var c = ToRaylib(color);
-        // Starting a batch of another primitive kind resets its texture, so the texture is set after Begin.
-        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i + 1 < unitPoints.Length; i++)
         {
             Vertex(unitPoints[0], width, height);
             Vertex(unitPoints[i], width, height);
             Vertex(unitPoints[i + 1], width, height);
+            Vertex(unitPoints[i + 1], width, height);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    public void TextLine(UIFont font, byte[] utf8, Vector2 position, float fontSize, EngineColor color)
+    public void TextLine(Font font, byte[] utf8, Vector2 position, float fontSize, EngineColor color)
     {
-        UseTexture(font.Font.Texture.Id);
-        fixed (byte* text = utf8) Raylib.DrawTextEx(font.Font, (sbyte*)text, position, fontSize, 0f, ToRaylib(color));
+        UseTexture(font.Texture.Id);
+        fixed (byte* text = utf8) Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, 0f, ToRaylib(color));
     }
 
     private static void Vertex(Vector2 unit, float width, float height)

@@ -25,9 +25,6 @@ public sealed class AudioMixer : RuntimeSystem
     /// <summary>Set by a host that pulls samples; playback then follows the device instead of the clock.</summary>
     public bool DrivenByHost { get; set; }
 
-    /// <summary>Overall loudness, 0 to 1.</summary>
-    public float MasterVolume { get; set; } = 1f;
-
     public int VoiceCount => _voices.Count;
 
     internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
@@ -50,7 +47,7 @@ public sealed class AudioMixer : RuntimeSystem
         output.Clear();
         foreach (var voice in _voices)
         {
-            var gain = voice.Source.Mute ? 0f : voice.Source.Volume * voice.VolumeScale * MasterVolume;
+            var gain = voice.Source.Mute ? 0f : voice.Source.Volume * voice.VolumeScale;
             Advance(voice, sampleRate, gain, output);
         }
         for (var i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);

@@ -86,9 +86,12 @@ public sealed class Runtime : IDisposable
     public int UpdatingBehaviourCount => Lifecycle.UpdateCount;
 
     /// <summary>The system of that type, created and attached on first use.</summary>
-    public T GetSystem<T>() where T : RuntimeSystem, new()
+    public T GetSystem<T>() where T : RuntimeSystem, new() =>
+        _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : AttachSystem<T>();
+
+    // Apart from the look-up, whose every call would otherwise allocate this method's closure.
+    private T AttachSystem<T>() where T : RuntimeSystem, new()
     {
-        if (_systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var system = new T { Runtime = this };
         _systemsByType[typeof(T)] = system;
         var index = _systems.FindIndex(s => s.Order > system.Order);

@@ -22,20 +22,11 @@ public sealed class InputScriptPlayer : RuntimeSystem
 
     public bool IsPlaying => _next < _steps.Count || _drag is not null;
 
-    public float Clock => _clock;
-
     public void Play(InputScript script)
     {
         _steps = script.Steps;
         _next = 0;
         _clock = 0f;
-        _drag = null;
-    }
-
-    public void Stop()
-    {
-        _steps = [];
-        _next = 0;
         _drag = null;
     }
 

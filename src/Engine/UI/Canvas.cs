@@ -61,7 +61,8 @@ public sealed class Canvas : UIBehaviour
         else Place(new Vector3(screenSize / 2f, 0f), Quaternion.Identity, scale);
     }
 
-    private Camera? ViewCamera =>
+    /// <summary>The camera this canvas stands in front of, when it is a camera canvas with a live camera.</summary>
+    internal Camera? ViewCamera =>
         RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera.Exists() && WorldCamera.IsActiveAndEnabled ? WorldCamera : null;
 
     private void Place(Vector3 position, Quaternion rotation, float scale)

@@ -4,9 +4,11 @@ namespace Brawlmix.Engine;
 
 /// <summary>
 /// The live canvases of a runtime. <see cref="Refresh"/> lays every root canvas out for the current screen
-/// (scaler, content fitters, layout groups, anchors) and lists its graphics back to front: canvases in
-/// ascending sorting order (ties by the order they were switched on), and within one canvas parents before
-/// children and earlier siblings before later ones. Pointer hits walk that list front to back.
+/// (scaler, content fitters, layout groups, anchors) and lists its graphics back to front: first the
+/// screen-space camera canvases (by their camera's depth, then sorting order), then the overlay canvases
+/// by sorting order, so an overlay is always on top; ties go by the order the canvases were switched on.
+/// Within one canvas parents come before children and earlier siblings before later ones. Pointer hits
+/// walk that list front to back.
 /// </summary>
 public sealed class CanvasSystem : RuntimeSystem
 {
@@ -36,9 +38,7 @@ public sealed class CanvasSystem : RuntimeSystem
         _roots.Clear();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) _roots.Add(canvas);
-        _roots.Sort((a, b) => a.SortingOrder != b.SortingOrder
-            ? a.SortingOrder.CompareTo(b.SortingOrder)
-            : a.EnableSerial.CompareTo(b.EnableSerial));
+        _roots.Sort(DrawingOrder);
 
         _drawList.Clear();
         var screen = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
@@ -48,6 +48,15 @@ public sealed class CanvasSystem : RuntimeSystem
             FitSizes(canvas.Transform);
             Visit(canvas, canvas.Transform, 1f, true, null);
         }
+    }
+
+    private static int DrawingOrder(Canvas a, Canvas b)
+    {
+        var cameraA = a.ViewCamera;
+        var cameraB = b.ViewCamera;
+        if ((cameraA is null) != (cameraB is null)) return cameraA is null ? 1 : -1;
+        if (cameraA is not null && cameraA.Depth != cameraB!.Depth) return cameraA.Depth.CompareTo(cameraB.Depth);
+        return a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableSerial.CompareTo(b.EnableSerial);
     }
 
     /// <summary>The front-most graphic that catches the pointer at a screen point, as of the last refresh.</summary>

@@ -35,6 +35,23 @@ public class DrawListTests : UITest
     }
 
     [Fact]
+    public void Overlay_canvases_draw_over_camera_canvases_whatever_their_orders()
+    {
+        var near = new GameObject("Near").AddComponent<Camera>(c => c.Depth = 1);
+        var far = new GameObject("Far").AddComponent<Camera>(c => c.Depth = 0);
+        var popups = NewCanvas("Popups", sortingOrder: -5);
+        var hud = NewCanvas("Hud", sortingOrder: 10);
+        hud.RenderMode = RenderMode.ScreenSpaceCamera;
+        hud.WorldCamera = near;
+        var world = NewCanvas("World", sortingOrder: 20);
+        world.RenderMode = RenderMode.ScreenSpaceCamera;
+        world.WorldCamera = far;
+        Canvases.Refresh();
+
+        Assert.Equal([world, hud, popups], Canvases.RootCanvases);
+    }
+
+    [Fact]
     public void Inactive_objects_disabled_graphics_and_disabled_canvases_are_left_out()
     {
         var canvas = NewCanvas();

@@ -5,23 +5,13 @@ namespace Brawlmix.Engine.Tests.UI;
 /// <summary>A headless runtime (540x960) with helpers that build canvases and elements.</summary>
 public abstract class UITest : EngineTest
 {
-    protected Canvas NewCanvas(string name = "Canvas", int sortingOrder = 0)
-    {
-        var go = new GameObject(name);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
-        return canvas;
-    }
+    protected static Canvas NewCanvas(string name = "Canvas", int sortingOrder = 0) => UIFactory.Canvas(name, sortingOrder);
 
-    /// <summary>An element under a parent: centred anchors and pivot unless given, at that size.</summary>
+    /// <summary>An element under a parent: anchors at one point (the centre unless given), centred pivot, at that size.</summary>
     protected static RectTransform NewRect(Component parent, string name, Vector2 size, Vector2? anchor = null, Vector2? position = null)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor ?? new Vector2(0.5f);
-        rect.SizeDelta = size;
+        var rect = UIFactory.Element(name, parent, size, anchor);
+        rect.Pivot = new Vector2(0.5f);
         rect.AnchoredPosition = position ?? Vector2.Zero;
         return rect;
     }
