@@ -100,31 +100,31 @@ public sealed class PhysicsBenchmark : IToolCommand
         var limbs = new GameObject[Ragdoll.Length];
         for (var i = 0; i < Ragdoll.Length; i++)
         {
-            var spec = Ragdoll[i];
+            var limb = Ragdoll[i];
             var go = limbs[i] = new GameObject("limb") { Layer = Layers.NameToLayer("Characters") };
-            if (spec.Parent >= 0) go.Transform.SetParent(limbs[spec.Parent].Transform, false);
-            go.Transform.Position = origin + spec.Position;
-            switch (spec.Kind)
+            if (limb.Parent >= 0) go.Transform.SetParent(limbs[limb.Parent].Transform, false);
+            go.Transform.Position = origin + limb.Position;
+            switch (limb.Kind)
             {
-                case Kind.Box: go.AddComponent<BoxCollider>(c => c.Size = spec.Size); break;
-                case Kind.Sphere: go.AddComponent<SphereCollider>(c => c.Radius = spec.Size.X); break;
+                case Kind.Box: go.AddComponent<BoxCollider>(c => c.Size = limb.Size); break;
+                case Kind.Sphere: go.AddComponent<SphereCollider>(c => c.Radius = limb.Size.X); break;
                 default:
                     go.AddComponent<CapsuleCollider>(c =>
                     {
-                        c.Radius = spec.Size.X;
-                        c.Height = spec.Size.Y;
-                        c.Direction = spec.Kind == Kind.CapsuleX ? 0 : 1;
+                        c.Radius = limb.Size.X;
+                        c.Height = limb.Size.Y;
+                        c.Direction = limb.Kind == Kind.CapsuleX ? 0 : 1;
                     });
                     break;
             }
             go.AddComponent<Rigidbody>();
-            if (spec.Parent < 0) continue;
-            var parent = limbs[spec.Parent].GetComponent<Brawlmix.Engine.Rigidbody>();
+            if (limb.Parent < 0) continue;
+            var parent = limbs[limb.Parent].GetComponent<Brawlmix.Engine.Rigidbody>();
             go.AddComponent<ConfigurableJoint>(j =>
             {
                 j.ConnectedBody = parent;
-                j.Anchor = go.Transform.InverseTransformPoint(origin + spec.Anchor);
-                j.Axis = Vector3.Normalize(spec.Position - spec.Anchor);
+                j.Anchor = go.Transform.InverseTransformPoint(origin + limb.Anchor);
+                j.Axis = Vector3.Normalize(limb.Position - limb.Anchor);
                 j.SwingLimit = 60f;
                 j.SlerpDrive = Muscle;
             });
@@ -149,23 +149,23 @@ public sealed class PhysicsBenchmark : IToolCommand
             var bodies = new JBody[Ragdoll.Length];
             for (var i = 0; i < Ragdoll.Length; i++)
             {
-                var spec = Ragdoll[i];
+                var limb = Ragdoll[i];
                 var body = bodies[i] = world.CreateRigidBody();
-                body.AddShape(spec.Kind switch
+                body.AddShape(limb.Kind switch
                 {
-                    Kind.Box => new BoxShape(spec.Size.X, spec.Size.Y, spec.Size.Z),
-                    Kind.Sphere => new SphereShape(spec.Size.X),
-                    Kind.CapsuleX => new TransformedShape(new CapsuleShape(spec.Size.X, spec.Size.Y - 2f * spec.Size.X),
+                    Kind.Box => new BoxShape(limb.Size.X, limb.Size.Y, limb.Size.Z),
+                    Kind.Sphere => new SphereShape(limb.Size.X),
+                    Kind.CapsuleX => new TransformedShape(new CapsuleShape(limb.Size.X, limb.Size.Y - 2f * limb.Size.X),
                         JVector.Zero, JMatrix.CreateRotationZ(-MathF.PI / 2f)),
-                    _ => new CapsuleShape(spec.Size.X, spec.Size.Y - 2f * spec.Size.X),
+                    _ => new CapsuleShape(limb.Size.X, limb.Size.Y - 2f * limb.Size.X),
                 });
                 Match(body);
-                body.Position = new JVector(origin.X + spec.Position.X, origin.Y + spec.Position.Y, origin.Z + spec.Position.Z);
+                body.Position = new JVector(origin.X + limb.Position.X, origin.Y + limb.Position.Y, origin.Z + limb.Position.Z);
                 body.EnableCcd = false;
-                if (spec.Parent < 0) continue;
-                var parent = bodies[spec.Parent];
-                var anchor = new JVector(origin.X + spec.Anchor.X, origin.Y + spec.Anchor.Y, origin.Z + spec.Anchor.Z);
-                var axisV = Vector3.Normalize(spec.Position - spec.Anchor);
+                if (limb.Parent < 0) continue;
+                var parent = bodies[limb.Parent];
+                var anchor = new JVector(origin.X + limb.Anchor.X, origin.Y + limb.Anchor.Y, origin.Z + limb.Anchor.Z);
+                var axisV = Vector3.Normalize(limb.Position - limb.Anchor);
                 var axis = new JVector(axisV.X, axisV.Y, axisV.Z);
                 world.CreateConstraint<BallSocket>(parent, body).Initialize(anchor);
                 world.CreateConstraint<ConeLimit>(parent, body).Initialize(axis, AngularLimit.FromDegree(0f, 60f));
