@@ -5,14 +5,18 @@ namespace Brawlmix.Desktop;
 /// <summary>The two fragment programs of the interface: glyph edges from distances, and the grey look.</summary>
 internal sealed class UIShaders : IDisposable
 {
-    // The distance is 0.5 on a glyph's edge; the ramp is one screen pixel wide at any scale.
-    private const string DistanceText = """
+    // What raylib hands every fragment program of a 2D batch.
+    private const string Inputs = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
+        """;
+
+    // The distance is 0.5 on a glyph's edge; the ramp is one screen pixel wide at any scale.
+    private const string DistanceText = Inputs + """
         void main()
         {
             float distance = texture(texture0, fragTexCoord).a - 0.5;
@@ -22,13 +26,7 @@ internal sealed class UIShaders : IDisposable
         }
         """;
 
-    private const string GreyLook = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
+    private const string GreyLook = Inputs + """
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
