@@ -82,9 +82,6 @@ public sealed class Runtime : IDisposable
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
 
-    public int RunningRoutineCount => Routines.Count;
-    public int UpdatingBehaviourCount => Lifecycle.UpdateCount;
-
     /// <summary>The system of that type, created and attached on first use.</summary>
     public T GetSystem<T>() where T : RuntimeSystem, new() =>
         _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : AttachSystem<T>();
@@ -205,8 +202,6 @@ public sealed class Runtime : IDisposable
     // ---- objects ----
 
     internal void OnObjectCreated(GameObject go) => Scenes.AddRoot(go.Transform, Scenes.ActiveScene);
-
-    internal void OnObjectDestroyed(GameObject go) { }
 
     internal void ScheduleDestroy(EngineObject obj)
     {

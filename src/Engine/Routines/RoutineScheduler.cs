@@ -5,8 +5,6 @@ internal sealed class RoutineScheduler(Runtime runtime)
 {
     private readonly List<Routine> _running = [];
 
-    public int Count => _running.Count;
-
     public void Start(Routine routine)
     {
         if (routine.Advance(runtime.Time.FrameCount, runtime.Time.GameTimeAsDouble, runtime.Time.RealTimeAsDouble))

@@ -192,6 +192,5 @@ public sealed class GameObject : EngineObject
         Transform.DetachForDestroy();
         Transform.IsDestroyed = true;
         IsDestroyed = true;
-        Runtime.OnObjectDestroyed(this);
     }
 }

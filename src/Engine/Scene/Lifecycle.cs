@@ -119,8 +119,6 @@ internal sealed class Lifecycle
     public void RunFixedUpdate() => _fixedUpdate.Run(Callback.FixedUpdate);
     public void RunLateUpdate() => _lateUpdate.Run(Callback.LateUpdate);
 
-    public int UpdateCount => _update.Count;
-
     internal static void Invoke(Behaviour b, Callback callback, bool paused = false)
     {
         try
@@ -180,8 +178,6 @@ internal sealed class Lifecycle
         private readonly List<Behaviour?> _items = [];
         private int _holes;
         private bool _running;
-
-        public int Count => _items.Count - _holes;
 
         public void Add(Behaviour b)
         {
