@@ -35,9 +35,13 @@ public sealed class Material : EngineObject
         _floats = new(source._floats, StringComparer.Ordinal);
         _colors = new(source._colors, StringComparer.Ordinal);
         _vectors = new(source._vectors, StringComparer.Ordinal);
+        MainTexture = source.MainTexture;
     }
 
     public string ShaderName { get; set; }
+
+    /// <summary>The picture the lit and unlit shaders multiply by the colour; none draws the colour alone.</summary>
+    public Texture2D? MainTexture { get; set; }
 
     /// <summary>The main colour, "_Color".</summary>
     public Color Color
