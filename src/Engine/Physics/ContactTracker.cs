@@ -27,6 +27,9 @@ internal sealed class ContactTracker
     private readonly List<Pair> _changed = [];
     private readonly List<Pair> _measuring = [];
 
+    /// <summary>Contacts found while their bodies were still closing in, not yet reported.</summary>
+    public int HeldBack => _measuring.Count;
+
     public void Watch(JBody body)
     {
         body.BeginCollide += OnBegin;
