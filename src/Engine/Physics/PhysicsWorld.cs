@@ -19,11 +19,13 @@ public sealed class PhysicsWorld : RuntimeSystem
     private readonly List<ConfigurableJoint> _joints = [];
     private readonly List<BodyProxy> _written = [];
     private float _dampingStep;
+    private TunnelGuard _tunnels = null!;
     private LayerTable _layers = null!;
     private int _layersVersion;
 
     internal World World { get; private set; } = null!;
     internal ContactTracker Contacts { get; } = new();
+    internal CollisionFilter CollisionFilter { get; private set; } = null!;
     internal TriggerTracker Triggers { get; } = new();
 
     /// <summary>Grows when the step length or substep count changes, so joint drives recompute.</summary>
@@ -71,10 +73,11 @@ public sealed class PhysicsWorld : RuntimeSystem
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 4,
             AllowDeactivation = true,
-            BroadPhaseFilter = new CollisionFilter(_layers = Runtime.GetSystem<LayerTable>()),
+            BroadPhaseFilter = CollisionFilter = new CollisionFilter(_layers = Runtime.GetSystem<LayerTable>()),
             NarrowPhaseFilter = Triggers,
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
+        _tunnels = new TunnelGuard(this);
         _dampingStep = StepSeconds;
         _layersVersion = _layers.Version;
     }
@@ -237,9 +240,11 @@ public sealed class PhysicsWorld : RuntimeSystem
         foreach (var rigidbody in _forces) rigidbody.ApplyPendingForces();
         _forces.Clear();
         foreach (var proxy in _moving) proxy.VelocityBeforeStep = proxy.Body.Velocity.ToV();
+        _tunnels.BeforeStep(_moving);
 
         World.Step(deltaTime, Multithreaded);
 
+        _tunnels.AfterStep();
         foreach (var joint in _joints) joint.Link?.Project();
         WriteBack();
         Contacts.Deliver();
