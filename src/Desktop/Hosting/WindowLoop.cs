@@ -32,7 +32,7 @@ internal static class WindowLoop
         var shots = new ScreenshotSchedule(options.ScreenshotsAt);
         var stats = new FrameStats();
         var context = session.Context;
-        var world = RenderWorld.Of(session.Runtime);
+        var world = session.Runtime.GetSystem<RenderWorld>();
         session.Start();
 
         var frames = 0;

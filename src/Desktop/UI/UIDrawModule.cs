@@ -4,8 +4,8 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// Draws every canvas over the 3D world: the engine lays the canvases out and lists their graphics back to
-/// front; this turns each into raylib calls, clipped by its masks and culled when it cannot be seen.
+/// Draws every canvas over the 3D world: the engine lays the canvases out once a frame and lists their
+/// graphics back to front; this turns each into raylib calls, clipped by its masks and culled when it cannot be seen.
 /// </summary>
 internal sealed class UIDrawModule : IHostModule
 {
@@ -20,7 +20,7 @@ internal sealed class UIDrawModule : IHostModule
     private const int NewAtlasesPerFrame = 2;
 
     /// <summary>After the other modules, so the interface is on top.</summary>
-    public int Order => 100;
+    public int Order => FrameOrder.HostInterface;
 
     public void Start(HostContext context)
     {
@@ -38,8 +38,8 @@ internal sealed class UIDrawModule : IHostModule
     {
         if (_context is null || _painter is null) return;
         var runtime = _context.Runtime;
+        // Laid out by the engine just before drawing; the pointer routing of the next frame hits this same layout.
         var canvases = runtime.GetSystem<CanvasSystem>();
-        canvases.Refresh();
         var screen = new Engine.Rect(0, 0, runtime.Screen.Width, runtime.Screen.Height);
         _painter.Begin(runtime.Screen.Height);
         _newAtlases = NewAtlasesPerFrame;

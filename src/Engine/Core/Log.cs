@@ -14,13 +14,15 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The engine's debug log. Lines go to every registered sink; a sink that throws is dropped from that
-/// line only, so logging never breaks the frame.
+/// The engine's debug log. Lines go to every registered sink, and to the captures open on the thread that
+/// logs them (each test sees its own lines while tests run side by side); a sink that throws is dropped
+/// from that line only, so logging never breaks the frame.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static ILogSink[] _sinks = [new ConsoleLogSink()];
+    [ThreadStatic] private static List<LogCapture>? _captures;
 
     public static void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
     public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
@@ -37,7 +39,13 @@ public static class Log
             try { sink.Write(entry); }
             catch { /* a broken sink must not take the game down */ }
         }
+        if (_captures is { Count: > 0 } captures)
+            foreach (var capture in captures) capture.Write(entry);
     }
+
+    internal static void OpenCapture(LogCapture capture) => (_captures ??= []).Add(capture);
+
+    internal static void CloseCapture(LogCapture capture) => _captures?.Remove(capture);
 
     public static void AddSink(ILogSink sink)
     {
@@ -142,12 +150,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Dispose() => _writer.Dispose();
 }
 
-/// <summary>Keeps every line in memory while it is registered; tests use it to check what was logged.</summary>
-public sealed class LogCapture : ILogSink, IDisposable
+/// <summary>
+/// Keeps in memory every line logged on the thread that opened it, until disposed there; tests use it to
+/// check what was logged.
+/// </summary>
+public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> _entries = [];
 
-    public LogCapture() => Log.AddSink(this);
+    public LogCapture() => Log.OpenCapture(this);
 
     public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
 
@@ -155,7 +166,7 @@ public sealed class LogCapture : ILogSink, IDisposable
     public IEnumerable<string> Lines(LogLevel? level = null) =>
         Entries.Where(e => level is null || e.Level == level).Select(e => RichText.Strip(e.Message));
 
-    public void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
+    internal void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => Log.CloseCapture(this);
 }

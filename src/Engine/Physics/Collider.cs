@@ -99,7 +99,7 @@ public abstract partial class Collider
     /// <summary>Size, offset, or trigger flag changed: the body rebuilds its shapes before the next step.</summary>
     protected void ShapeChanged() => Owner?.MarkShapesDirty();
 
-    protected override void OnEnable() => PhysicsWorld.Of(this).AddCollider(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<PhysicsWorld>().AddCollider(this);
 
-    protected override void OnDisable() => PhysicsWorld.Of(this).RemoveCollider(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<PhysicsWorld>().RemoveCollider(this);
 }

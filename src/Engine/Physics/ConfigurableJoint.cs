@@ -101,11 +101,11 @@ public sealed class ConfigurableJoint : Behaviour
     public void Rebuild()
     {
         if (Link is null) return;
-        PhysicsWorld.Of(this).RemoveJoint(this);
-        PhysicsWorld.Of(this).AddJoint(this);
+        GameObject.Runtime.GetSystem<PhysicsWorld>().RemoveJoint(this);
+        GameObject.Runtime.GetSystem<PhysicsWorld>().AddJoint(this);
     }
 
-    protected override void OnEnable() => PhysicsWorld.Of(this).AddJoint(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<PhysicsWorld>().AddJoint(this);
 
-    protected override void OnDisable() => PhysicsWorld.Of(this).RemoveJoint(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<PhysicsWorld>().RemoveJoint(this);
 }

@@ -60,10 +60,10 @@ public sealed class PhysicsWorld : RuntimeSystem
         set => World.Gravity = value.ToJ();
     }
 
+    public override int Order => FrameOrder.Physics;
+
     /// <summary>Whether queries see trigger colliders when they do not say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
-
-    internal static PhysicsWorld Of(Component component) => component.GameObject.Runtime.GetSystem<PhysicsWorld>();
 
     protected internal override void OnAttached()
     {

@@ -253,9 +253,9 @@ public sealed class Rigidbody : Behaviour
 
     // ---- keeping the physics body in step ----
 
-    protected override void OnEnable() => PhysicsWorld.Of(this).AddBody(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<PhysicsWorld>().AddBody(this);
 
-    protected override void OnDisable() => PhysicsWorld.Of(this).RemoveBody(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<PhysicsWorld>().RemoveBody(this);
 
     /// <summary>Copies every setting onto a freshly made physics body.</summary>
     internal void ApplyAll()

@@ -239,6 +239,11 @@ public sealed class Transform : Component
             Log.Error($"Cannot parent '{Name}' under its own descendant '{parent.Name}'", this);
             return;
         }
+        if (parent is not null && parent.GameObject.Runtime != GameObject.Runtime)
+        {
+            Log.Error($"Cannot parent '{Name}' under '{parent.Name}': they live in different runtimes", this);
+            return;
+        }
         Vector3 position = default, scale = default;
         Quaternion rotation = default;
         if (worldPositionStays)
