@@ -44,6 +44,9 @@ public sealed class CanvasSystem : RuntimeSystem
 
     protected internal override void BeforeDraw() => Refresh();
 
+    /// <summary>How many layouts have been made (one a frame, and one more after canvases come or go).</summary>
+    internal int Layouts { get; private set; }
+
     /// <summary>Lays out again only when canvases came or went since the last layout.</summary>
     internal void RefreshIfChanged()
     {
@@ -54,6 +57,7 @@ public sealed class CanvasSystem : RuntimeSystem
     public void Refresh()
     {
         _canvasesChanged = false;
+        Layouts++;
         _roots.Clear();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) _roots.Add(canvas);
