@@ -6,7 +6,7 @@ namespace Brawlmix.Engine;
 
 /// <summary>
 /// Turns the physics library's per-shape contacts into begin and end events per collider pair, delivered after
-/// the step. The library reports a new contact before solving it, so the impulse is summed over the step's
+/// the step in the order of the colliders' ids. The library reports a new contact before solving it, so the impulse is summed over the step's
 /// substeps and the velocities are taken when the contact appears. A contact found ahead of time (the bodies
 /// still closing in after the step) keeps adding up its impulse until they stop closing, so the begin event
 /// carries the whole blow; one that parts again without ever pushing raises nothing. A contact ends only once
@@ -150,9 +150,11 @@ internal sealed class ContactTracker
         }
         _measuring.RemoveAll(pair => !pair.Approaching);
 
-        // Listeners may disable colliders, which queues further changes for the next step.
+        // Listeners may disable colliders, which queues further changes for the next step. The library finds
+        // contacts in an order that differs from run to run; news goes out by collider, the same every run.
         var changed = _changed.ToArray();
         _changed.Clear();
+        Array.Sort(changed, static (x, y) => ColliderPair.Compare(x.Key, y.Key));
         foreach (var pair in changed)
         {
             pair.Queued = false;
