@@ -133,21 +133,58 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends plain lines, with time and level, to a file.</summary>
+/// <summary>
+/// Appends plain lines, with time and level, to a file that stays bounded: once it passes its size it becomes
+/// "NAME.1" (replacing the older one) and a fresh file goes on.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    public const long DefaultMaxBytes = 1 << 20;
 
-    public FileLogSink(string path)
+    private readonly string _path;
+    private readonly long _maxBytes;
+    private readonly object _gate = new();
+    private StreamWriter _writer;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        _path = Path.GetFullPath(path);
+        _maxBytes = maxBytes;
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        _writer = Open();
+        if (_writer.BaseStream.Length >= _maxBytes) RollOver();
     }
 
     public void Write(in LogEntry entry) =>
-        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-7} {RichText.Strip(entry.Message)}");
+        WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-7} {RichText.Strip(entry.Message)}");
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>One line as it stands (a run's header).</summary>
+    public void WriteLine(string line)
+    {
+        lock (_gate)
+        {
+            _writer.WriteLine(line);
+            if (_writer.BaseStream.Length >= _maxBytes) RollOver();
+        }
+    }
+
+    private StreamWriter Open(FileMode mode = FileMode.Append) =>
+        new(new FileStream(_path, mode, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+
+    private void RollOver()
+    {
+        _writer.Dispose();
+        var moved = true;
+        try { File.Move(_path, _path + ".1", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { moved = false; }
+        // Should the old file not move aside, it starts over in place rather than grow without end.
+        _writer = Open(moved ? FileMode.Append : FileMode.Create);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) _writer.Dispose();
+    }
 }
 
 /// <summary>

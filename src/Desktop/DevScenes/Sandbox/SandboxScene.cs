@@ -55,6 +55,8 @@ internal static class SandboxScene
             c.Center = new Vector3(0f, 1.25f, 0f);
         });
 
+        new GameObject("App Events").AddComponent<AppEventsLog>();
+
         var rain = new GameObject("Box Rain").AddComponent<BoxRain>(r =>
         {
             r.maxBoxes = maxBoxes;
