@@ -3,7 +3,7 @@
 
 namespace Brawlmix.Desktop.Tests;
 
-/// <summary>Tests that open the game's window, one at a time: parallel xvfb-run -a launches can pick the same display.</summary>
+/// <summary>Tests that open the game's window or an X server, one at a time: X servers started side by side can pick the same display.</summary>
 [CollectionDefinition(Name)]
 public sealed class WindowCollection
 {
