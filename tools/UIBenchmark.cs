@@ -41,8 +41,7 @@ public sealed class UIBenchmark : IToolCommand
             // Up and down over the list, 200 px each way.
             var y = 300f + MathF.Abs(frame++ % 80 - 40) * 5f;
             input.MoveMouse(new Vector2(270, y));
-            runtime.Step(Delta);
-            canvases.Refresh();
+            runtime.Step(Delta); // routes the pointer, then lays the interface out once for drawing
         }
         for (var i = 0; i < WarmupFrames; i++) Frame();
         GC.Collect();

@@ -329,7 +329,8 @@ public sealed class Transform : Component
         PoseVersion++;
         _worldDirty = true;
         _inverseDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void UpdateWorld()
