@@ -5,8 +5,8 @@ using Brawlmix.Engine;
 namespace Brawlmix.Tools;
 
 /// <summary>
-/// Frame cost of the interface on the engine side: laying canvases out, listing their graphics and routing
-/// the pointer, twice a frame as in the window (once for the pointer, once for drawing).
+/// Frame cost of the interface on the engine side: routing the pointer, then laying the canvases out and
+/// listing their graphics once, as every frame does (the window draws that list).
 /// </summary>
 public sealed class UIBenchmark : IToolCommand
 {
