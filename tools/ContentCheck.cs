@@ -20,6 +20,8 @@ public sealed class ContentCheck : IToolCommand
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
         problems.AddRange(GunCatalogueCheck.Problems(guns));
 
+        foreach (var note in GunCatalogueCheck.MissingReferences(guns, name => File.Exists(runtime.Resources.PathOf(name))))
+            Console.WriteLine("content-check: note: " + note);
         foreach (var problem in problems)
             Console.Error.WriteLine("content-check: " + problem);
         if (book is null || problems.Count > 0)

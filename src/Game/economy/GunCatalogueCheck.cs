@@ -54,4 +54,19 @@ public static class GunCatalogueCheck
         }
         return problems;
     }
+
+    /// <summary>
+    /// Template and picture names that name no content file. Not failures: the gun templates come with
+    /// their own content, and until then the game logs and goes on without them.
+    /// </summary>
+    public static List<string> MissingReferences(GunResources catalogue, Func<string, bool> exists)
+    {
+        var missing = new List<string>();
+        foreach (var gun in catalogue.GunDatas)
+            foreach (var (member, name) in new[] { ("gunTemplate", gun.gunTemplate), ("icon", gun.icon), ("bgProgressIcon", gun.bgProgressIcon), ("progressIcon", gun.progressIcon) })
+                if (!string.IsNullOrEmpty(name) && !exists(name)) missing.Add($"Gun '{gun.Name}': {member} '{name}' is not in content yet.");
+        foreach (var name in catalogue.Rockets.Where(name => !exists(name)))
+            missing.Add($"Rocket launcher '{name}' is not in content yet.");
+        return missing;
+    }
 }

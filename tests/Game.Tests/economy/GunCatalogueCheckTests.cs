@@ -55,4 +55,16 @@ public class GunCatalogueCheckTests : GameTest
             "Gun 'Refund' costs -5: a price is a finite amount of 0 or more.",
         ], problems);
     }
+
+    [Fact]
+    public void Names_of_templates_and_pictures_not_in_content_are_noted()
+    {
+        var gun = Gun("Ranger", "gun.ranger");
+        (gun.gunTemplate, gun.icon) = ("guns/Ranger", "icons/Ranger");
+        var catalogue = new GunResources([gun], ["guns/Rocket", "guns/Here"]);
+
+        var notes = GunCatalogueCheck.MissingReferences(catalogue, name => name == "icons/Ranger" || name == "guns/Here");
+
+        Assert.Equal(["Gun 'Ranger': gunTemplate 'guns/Ranger' is not in content yet.", "Rocket launcher 'guns/Rocket' is not in content yet."], notes);
+    }
 }
