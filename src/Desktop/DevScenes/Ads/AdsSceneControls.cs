@@ -33,8 +33,8 @@ internal sealed class AdsSceneControls : Behaviour
         (string caption, Color colour, Action click)[] buttons =
         [
             ("WATCH VIDEO \u00d75", Gold, controls.WatchVideo),
-            ("INTERSTITIAL", new Color(0.3f, 0.5f, 0.9f), controls.ShowInterstitial),
-            ("DIALOG", new Color(0.55f, 0.4f, 0.85f), controls.ShowDialog),
+            ("INTERSTITIAL", new Color(0.3f, 0.5f, 0.9f), ShowInterstitial),
+            ("DIALOG", new Color(0.55f, 0.4f, 0.85f), ShowDialog),
             ("OPEN LINK", new Color(0.25f, 0.65f, 0.75f), () => Utils.OpenFacebookPage("brawlmix")),
             ("SHARE", new Color(0.45f, 0.55f, 0.65f), () => Twitter.Tweet(Twitter.ServiceType.Twitter, "I knocked them all off in Brawlmix!", "", 0, 0)),
             ("PLAY LEVEL", Go, controls.PlayLevel),
