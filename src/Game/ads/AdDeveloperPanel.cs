@@ -21,11 +21,11 @@ public sealed class AdDeveloperPanel : Behaviour
 
     public void Build()
     {
-        var panel = Box("Panel", this, new Vector2(1000, 700), new Vector2(0.5f, 1f), new Vector2(0, -130), new Color(0.05f, 0.07f, 0.12f, 0.92f), Panel);
+        var panel = Box("Panel", this, new Vector2(1000, 560), new Vector2(0.5f, 1f), new Vector2(0, -190), new Color(0.05f, 0.07f, 0.12f, 0.92f), Panel);
         _panel = panel.GameObject;
         var heading = UIFactory.Element("Heading", panel, new Vector2(920, 80), new Vector2(0.5f, 1f), new Vector2(0, -24));
         Label("Text", heading, "ADVERTS \u2014 DEVELOPER", 46, Gold, TextAnchor.MiddleLeft, bold: true);
-        var body = UIFactory.Element("Body", panel, new Vector2(920, 420), new Vector2(0.5f, 1f), new Vector2(0, -110));
+        var body = UIFactory.Element("Body", panel, new Vector2(920, 290), new Vector2(0.5f, 1f), new Vector2(0, -110));
         status = Label("Status", body, "", 38, Color.white, TextAnchor.UpperLeft);
         status.LineSpacing = 1.25f;
         PillButton("Fill Now", panel, new Vector2(420, 110), new Vector2(0f, 0f), new Vector2(40, 36), Go, "FILL NOW", Color.white,
@@ -61,11 +61,17 @@ public sealed class AdDeveloperPanel : Behaviour
         text.AppendLine(Invariant($"Network ready: {(Mediation.SdkInitialized ? "yes" : "starting\u2026")}"));
         text.AppendLine(Invariant($"Rewarded video: {State(Mediation.IsRewardedAvailable, provider?.IsRewardedLoading, Mediation.IsRewardedRetryPending)}, retry delay {Mediation.RewardedRetryDelay} s"));
         text.AppendLine(Invariant($"Interstitial: {State(Mediation.IsInterstitialAvaliable, provider?.IsInterstitialLoading, Mediation.IsInterstitialRetryPending)}, retry delay {Mediation.InterstitialRetryDelay} s"));
-        text.AppendLine(Invariant($"Last interstitial {Mediation.LastInterstitial:0.0} s ago; gate opens after {Mediation.InterstitialIntervalSeconds:0} s"));
+        text.AppendLine(Gate(Mediation.LastInterstitial, Mediation.InterstitialIntervalSeconds));
         text.AppendLine(Invariant($"Watched: {Mediation.WatchVideoCount} videos, {Mediation.WatchInterstitialCount} interstitials"));
         text.Append(provider?.FailNextLoadArmed == true ? "Next load will FAIL" : "Loads fill normally");
         return text.ToString();
     }
+
+    // Before the first interstitial the start-up hold counts as one shown a little in the future.
+    private static string Gate(double since, double interval) =>
+        since > interval ? Invariant($"Interstitial gate open (last one {since:0} s ago)")
+        : since < 0 ? Invariant($"No interstitial yet; the gate opens in {interval - since:0} s")
+        : Invariant($"Last interstitial {since:0} s ago; the gate opens in {interval - since:0} s");
 
     private static string State(bool ready, bool? loading, bool retrying) =>
         ready ? "READY" : loading == true ? "loading" : retrying ? "waiting to retry" : "empty";

@@ -17,11 +17,11 @@ public static class AdPictures
 
     private static readonly Dictionary<string, Palette> Palettes = new(StringComparer.Ordinal)
     {
-        ["day"] = new(new(0.22f, 0.52f, 0.95f), new(0.78f, 0.92f, 1f), new(1f, 0.96f, 0.72f), new(250, 330), 26, new(0.36f, 0.76f, 0.3f),
+        ["day"] = new(new(0.22f, 0.52f, 0.95f), new(0.78f, 0.92f, 1f), new(1f, 0.96f, 0.72f), new(255, 345), 26, new(0.36f, 0.76f, 0.3f),
             new(0.56f, 0.4f, 0.3f), new(1f, 1f, 1f, 0.9f), false),
-        ["sunset"] = new(new(0.3f, 0.22f, 0.55f), new(1f, 0.62f, 0.36f), new(1f, 0.82f, 0.45f), new(95, 175), 34, new(0.5f, 0.62f, 0.28f),
+        ["sunset"] = new(new(0.3f, 0.22f, 0.55f), new(1f, 0.62f, 0.36f), new(1f, 0.82f, 0.45f), new(95, 215), 34, new(0.5f, 0.62f, 0.28f),
             new(0.46f, 0.3f, 0.3f), new(1f, 0.8f, 0.74f, 0.85f), false),
-        ["night"] = new(new(0.03f, 0.05f, 0.16f), new(0.16f, 0.22f, 0.42f), new(0.95f, 0.95f, 1f), new(240, 335), 20, new(0.22f, 0.48f, 0.38f),
+        ["night"] = new(new(0.03f, 0.05f, 0.16f), new(0.16f, 0.22f, 0.42f), new(0.95f, 0.95f, 1f), new(245, 345), 20, new(0.22f, 0.48f, 0.38f),
             new(0.32f, 0.3f, 0.38f), new(0.55f, 0.6f, 0.78f, 0.55f), true),
     };
 
@@ -44,14 +44,14 @@ public static class AdPictures
         var sunDistance = Vector2.Distance(p, look.SunAt);
         c = Over(c, look.Sun, 0.35f * MathF.Exp(-MathF.Max(0f, sunDistance - look.SunRadius) / 28f));
         c = Over(c, look.Sun, Sprite.Coverage(sunDistance - look.SunRadius));
-        c = Cloud(c, p, new Vector2(70, 300), 1f, look.Cloud);
-        c = Island(c, p, new Vector2(255, 215), 42, look, 0.8f);
-        c = Island(c, p, new Vector2(60, 250), 30, look, 0.7f);
-        c = Cloud(c, p, new Vector2(230, 120), 1.3f, look.Cloud);
-        c = Island(c, p, new Vector2(150, 140), 95, look, 1f);
-        c = Crates(c, p, new Vector2(150, 140));
+        c = Cloud(c, p, new Vector2(70, 330), 1f, look.Cloud);
+        c = Island(c, p, new Vector2(258, 262), 40, look, 0.8f);
+        c = Island(c, p, new Vector2(62, 290), 28, look, 0.7f);
+        c = Cloud(c, p, new Vector2(236, 165), 1.3f, look.Cloud);
+        c = Island(c, p, new Vector2(150, 192), 95, look, 1f);
+        c = Crates(c, p, new Vector2(150, 192));
         // A sea of cloud below the islands.
-        var sea = 40f + 8f * MathF.Sin(p.X / 23f) + 5f * MathF.Sin(p.X / 9f + 1f);
+        var sea = 70f + 8f * MathF.Sin(p.X / 23f) + 5f * MathF.Sin(p.X / 9f + 1f);
         return Over(c, look.Cloud.WithAlpha(1f), Sprite.Coverage(p.Y - sea) * look.Cloud.a);
     });
 

@@ -40,7 +40,7 @@ public abstract class EditorAdView : Behaviour
     {
         var settings = SimulatedAdsSettings.Instance;
         canvasGroup = GameObject.AddComponent<CanvasGroup>();
-        Veil("Card", this, new Color(0.05f, 0.06f, 0.11f, 0.97f));
+        Veil("Card", this, new Color(0.05f, 0.06f, 0.11f));
         background = Box("Picture", this, new Vector2(960, 1200), new Vector2(0.5f), new Vector2(0, 140), Color.white, null);
         background.GameObject.AddComponent<Button>().OnClick.AddListener(() => _clicked?.Invoke());
         var caption = Box("Caption", background, new Vector2(960, 300), new Vector2(0.5f, 0f), Vector2.Zero, new Color(0.04f, 0.05f, 0.1f, 0.72f), null);

@@ -34,6 +34,7 @@ public sealed class EditorBannerAd : Behaviour
         var tablet = Utils.IsTablet;
         phoneView!.SetActive(!tablet);
         tabletView!.SetActive(tablet);
+        BannerVisibility.Report(true);
     }
 
     public void Hide()
@@ -41,6 +42,7 @@ public sealed class EditorBannerAd : Behaviour
         if (alwaysShow) return;
         phoneView!.SetActive(false);
         tabletView!.SetActive(false);
+        BannerVisibility.Report(false);
     }
 
     public bool IsShowing => phoneView!.ActiveSelf || tabletView!.ActiveSelf;

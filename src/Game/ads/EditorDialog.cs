@@ -13,6 +13,7 @@ public sealed class EditorDialog : Behaviour
     public Text? title;
     public Text? message;
     public Button[] buttons = [];
+    private Text[] _captions = [];
 
     private Action<int>? _callback;
     private RectTransform? _panel;
@@ -36,11 +37,13 @@ public sealed class EditorDialog : Behaviour
         });
         Color[] colours = [Go, new(0.55f, 0.58f, 0.66f), new(0.3f, 0.5f, 0.9f)];
         buttons = new Button[3];
+        _captions = new Text[3];
         for (var i = 0; i < buttons.Length; i++)
         {
             var index = i;
             buttons[i] = PillButton("Button " + i, row, new Vector2(270, 120), new Vector2(0.5f), Vector2.Zero, colours[i], "", Color.white,
                 () => Press(index));
+            _captions[i] = buttons[i].GetComponentInChildren<Text>()!;
         }
         GameObject.SetActive(false);
     }
@@ -56,7 +59,7 @@ public sealed class EditorDialog : Behaviour
         {
             var shown = i == 0 || !string.IsNullOrEmpty(labels[i]);
             buttons[i].GameObject.SetActive(shown);
-            buttons[i].GetComponentInChildren<Text>()!.Content = labels[i];
+            _captions[i].Content = labels[i];
         }
         GameObject.SetActive(true);
         _panel!.Transform.LocalScale = new Vector3(0.85f);

@@ -29,8 +29,8 @@ public sealed class EditorIncentivizedAd : EditorAdView
     {
         var veil = Veil("Skip Question", this, new Color(0f, 0f, 0f, 0.55f));
         confirm = veil.GameObject;
-        var panel = Box("Panel", veil, new Vector2(900, 520), new Vector2(0.5f), Vector2.Zero, Color.white, Panel);
-        var question = UIFactory.Element("Question", panel, new Vector2(800, 200), new Vector2(0.5f, 1f), new Vector2(0, -60));
+        var panel = Box("Panel", veil, new Vector2(900, 440), new Vector2(0.5f), Vector2.Zero, Color.white, Panel);
+        var question = UIFactory.Element("Question", panel, new Vector2(800, 160), new Vector2(0.5f, 1f), new Vector2(0, -50));
         Label("Text", question, SimulatedAdsSettings.Instance.skipQuestion, 58, Ink, TextAnchor.MiddleCenter, bold: true);
         PillButton("Skip", panel, new Vector2(360, 120), new Vector2(0f, 0f), new Vector2(50, 60), Stop, "SKIP", Color.white, Skip);
         PillButton("Keep Watching", panel, new Vector2(400, 120), new Vector2(1f, 0f), new Vector2(-50, 60), Go, "KEEP WATCHING", Color.white,

@@ -17,8 +17,8 @@ public sealed class EditorMediation : AbstractMediation
 
     private Action? initCallback;
     private bool _interstitialReady;
-    private Routine? _rewardedFill;
-    private Routine? _interstitialFill;
+    private MockCanvas.Timer? _rewardedFill;
+    private MockCanvas.Timer? _interstitialFill;
     private bool _failNextRewarded;
     private bool _failNextInterstitial;
 
@@ -71,7 +71,7 @@ public sealed class EditorMediation : AbstractMediation
 
     public override bool IsInterstitialAvailable => _interstitialReady;
 
-    public bool IsInterstitialLoading => _interstitialFill is { IsRunning: true };
+    public bool IsInterstitialLoading => _interstitialFill is { IsPending: true };
 
     public override void LoadInterstitial()
     {
@@ -103,7 +103,7 @@ public sealed class EditorMediation : AbstractMediation
 
     public override bool IsRewardedAvailable => RewardedVideoAvailableStatic ?? false;
 
-    public bool IsRewardedLoading => _rewardedFill is { IsRunning: true };
+    public bool IsRewardedLoading => _rewardedFill is { IsPending: true };
 
     public override void LoadRewarded()
     {
@@ -162,9 +162,9 @@ public sealed class EditorMediation : AbstractMediation
         OnInterstitialLoaded("");
     }
 
-    private static void StopFill(ref Routine? fill)
+    private static void StopFill(ref MockCanvas.Timer? fill)
     {
-        fill?.Stop();
+        fill?.Cancel();
         fill = null;
     }
 

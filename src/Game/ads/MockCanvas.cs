@@ -1,4 +1,3 @@
-using System.Collections;
 using Brawlmix.Engine;
 
 /// <summary>
@@ -49,13 +48,39 @@ public sealed class MockCanvas : Behaviour
     private static T View<T>(Canvas canvas, string name) where T : Behaviour, new() =>
         UIFactory.Stretched(name, canvas).GameObject.AddComponent<T>();
 
-    /// <summary>Runs the action after that many real seconds, on this long-lived object.</summary>
-    internal Routine After(float seconds, Action action) => StartRoutine(AfterRoutine(seconds, action));
+    private readonly List<Timer> _timers = [];
 
-    private static IEnumerator AfterRoutine(float seconds, Action action)
+    /// <summary>A call waiting for its time; cancelling it drops the call.</summary>
+    public sealed class Timer
     {
-        yield return new WaitForSecondsRealtime(seconds);
-        action();
+        internal double due;
+        internal Action? action;
+
+        public bool IsPending => action is not null;
+
+        public void Cancel() => action = null;
+    }
+
+    /// <summary>Runs the action after that many real seconds. It may be asked for while the scene is still being built.</summary>
+    internal Timer After(float seconds, Action action)
+    {
+        var timer = new Timer { due = Runtime.Require().Time.RealTimeAsDouble + seconds, action = action };
+        _timers.Add(timer);
+        return timer;
+    }
+
+    protected override void Update()
+    {
+        var now = Runtime.Require().Time.RealTimeAsDouble;
+        for (var i = 0; i < _timers.Count; i++)
+        {
+            var timer = _timers[i];
+            if (timer.IsPending && timer.due > now) continue;
+            _timers.RemoveAt(i--);
+            var action = timer.action;
+            timer.action = null;
+            action?.Invoke();
+        }
     }
 
     // ---- the views, for callers that do not hold the canvas ----
@@ -107,9 +132,12 @@ public sealed class MockCanvas : Behaviour
 
     public static void ShowRate() => Utils.ShowRatePopup("Enjoying Brawlmix?", "Tell other players what you think of it.", "RATE", "LATER");
 
-    /// <summary>The desktop has no notch and, unless the window is tablet-shaped, no tablet layout to switch to.</summary>
-    public static void ResetView() =>
-        Log.Info(string.Format("Reseting view: is iPhone X: {0}, is iPad: {1}, should show Ads: {2}", false, Utils.IsTablet, Mediation.ShouldShowAds));
+    /// <summary>Lays every padded panel out again (after the window changed shape, say).</summary>
+    public static void ResetView()
+    {
+        Log.Info(string.Format("Reseting view: is iPhone X: {0}, is iPad: {1}, should show Ads: {2}", Conditions.iPhoneX, Utils.IsTablet, Mediation.ShouldShowAds));
+        foreach (var padded in Runtime.Current?.FindObjectsOfType<Padinator>(includeInactive: true) ?? []) padded.Apply();
+    }
 
     private static void WithView<T>(Func<MockCanvas, T?> view, string missing, Action<T> use) where T : class
     {

@@ -64,16 +64,8 @@ public static partial class Utils
         return v.Major * 10000 + v.Minor * 100 + Math.Max(0, v.Build);
     }
 
-    /// <summary>A window closer to square than 10:14 gets the tablet layout.</summary>
-    public static bool IsTablet
-    {
-        get
-        {
-            var screen = Runtime.Current?.Screen;
-            if (screen is null || screen.Width <= 0 || screen.Height <= 0) return false;
-            return Math.Min(screen.Width, screen.Height) / (float)Math.Max(screen.Width, screen.Height) > 0.7f;
-        }
-    }
+    /// <summary>A tablet-shaped window gets the tablet layout.</summary>
+    public static bool IsTablet => Runtime.Current is not null && Conditions.Tablet;
 
     public static string ScreenType => IsTablet ? "tablet" : "phone";
 

@@ -41,8 +41,8 @@ internal static class AdsScene
         RenderSettings.AmbientLight = new Color(0.45f, 0.48f, 0.55f);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        camera.Transform.Position = new Vector3(0f, 6f, -13f);
-        camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        camera.Transform.Position = new Vector3(0f, 9f, -22f);
+        camera.Transform.LookAt(new Vector3(0f, -5.5f, 0f));
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>(l => l.Intensity = 0.9f);
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
