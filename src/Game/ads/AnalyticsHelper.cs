@@ -62,7 +62,8 @@ public sealed class AnalyticsHelper : Behaviour
     public void OnGameStart(EventType key, object? payload)
     {
         if (payload is not GameController.StartType.PreSpawn) return;
-        (_shots, _shotsLeft) = (0, null);
+        // The level's shot budget was set just before its start.
+        _shots = 0;
         OnLevelStarted(PlayingLevelID);
         GAProgression(ProgressionStatus.Start, GA_ChapterID, GA_LevelID);
     }

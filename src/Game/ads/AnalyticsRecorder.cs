@@ -21,6 +21,9 @@ public sealed class AnalyticsRecorder : RuntimeSystem
 
     public int Queued => _queue.Count;
 
+    /// <summary>Events not written yet, oldest first.</summary>
+    public IReadOnlyList<AnalyticsRow> Pending => _queue;
+
     /// <summary>Opens the store in the data folder and starts this run's session; the first beat is now.</summary>
     public void Start(string appVersion, string userId, long maxBytes = AnalyticsStore.DefaultMaxBytes)
     {
