@@ -33,7 +33,15 @@ public static partial class Analytics
     /// Where the player is in the book, for every event: (chapter index, level index), or null. Until the
     /// match fills it, the stored latest position serves (every level played is stored as the latest first).
     /// </summary>
-    public static Func<(int chapter, int level)?> PlayingPosition { get; set; } = () => (GamePrefs.LatestChapter, GamePrefs.LatestLevel);
+    public static Func<(int chapter, int level)?> PlayingPosition
+    {
+        get => _position.TryGet(out var position) ? position : LatestPosition;
+        set => _position.Set(value);
+    }
+
+    private static RuntimeLocal<Func<(int chapter, int level)?>> _position;
+
+    private static (int chapter, int level)? LatestPosition() => (GamePrefs.LatestChapter, GamePrefs.LatestLevel);
 
     public static bool Initialized => S.initialized;
 

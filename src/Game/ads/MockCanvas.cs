@@ -128,7 +128,7 @@ public sealed class MockCanvas : Behaviour
     public static void ShowToast(string message) => WithView(c => c.Toast, "No Toast found", toast => toast.Show(message));
 
     /// <summary>The desktop build sells nothing.</summary>
-    public static void Purchase(string productId) => Log.Warning($"Purchases are not available in this build ({productId})");
+    public static void Purchase(string productId) => Log.Warning("Purchases are not available in this build");
 
     public static void ShowRate() => Utils.ShowRatePopup("Enjoying Brawlmix?", "Tell other players what you think of it.", "RATE", "LATER");
 

@@ -14,6 +14,7 @@ public class AnalyticsLevelTests : AnalyticsTest
     [Fact]
     public void A_won_level_reports_its_play_time_shots_and_place()
     {
+        BookResource.Book!.SetupGameBook();
         (Chapter, Level) = (1, 2);
         var events = EventDispatcher.Instance;
         events.Dispatch(EventType.ShotsChanged, 5);
@@ -29,8 +30,8 @@ public class AnalyticsLevelTests : AnalyticsTest
         var won = Event("Level Achieved");
         Assert.Equal(1.4, won.Value!.Value, 5);
         Assert.Equal((1, 2), (won.Chapter, won.Level));
-        var level = (BookResource.Book!.GetLevel(1, 2)!.GlobalIndex + 1).ToString("000");
-        Assert.Equal(new Dictionary<string, string> { ["Shots"] = "2", ["Level"] = level }, Parameters(won));
+        // The second chapter's third level is the pool's eighth.
+        Assert.Equal(new Dictionary<string, string> { ["Shots"] = "2", ["Level"] = "008" }, Parameters(won));
         Assert.Equal("Chapter_02:Level_03", Parameters(Event("Progression Start"))["Progression"]);
         Assert.Null(Analytics.TrackingLevel);
     }

@@ -24,10 +24,4 @@ public abstract class AnalyticsTest : GameTest
     protected AnalyticsRow Event(string name) => Recorder.Pending.Single(r => r.Name == name);
 
     protected static void Start() => Analytics.Initialize(false, null);
-
-    public override void Dispose()
-    {
-        Analytics.PlayingPosition = () => (GamePrefs.LatestChapter, GamePrefs.LatestLevel);
-        base.Dispose();
-    }
 }

@@ -16,6 +16,8 @@ internal static class AdsScene
     public static void Build(Scene scene)
     {
         DeveloperRun.Enabled = true;
+        // What the start-up hook does for the game: the book is set up, so levels know their pool places.
+        BookResource.Book?.SetupGameBook();
         BuildBackdrop();
         Persistent<Executor>("Executor");
         Persistent<MainThreadExecutor>("MainThreadExecutor");
