@@ -63,7 +63,7 @@ public sealed class AdDeveloperPanel : Behaviour
         text.AppendLine(Invariant($"Interstitial: {State(Mediation.IsInterstitialAvaliable, provider?.IsInterstitialLoading, Mediation.IsInterstitialRetryPending)}, retry delay {Mediation.InterstitialRetryDelay} s"));
         text.AppendLine(Gate(Mediation.LastInterstitial, Mediation.InterstitialIntervalSeconds));
         text.AppendLine(Invariant($"Watched: {Mediation.WatchVideoCount} videos, {Mediation.WatchInterstitialCount} interstitials"));
-        text.Append(provider?.FailNextLoadArmed == true ? "Next load will FAIL" : "Loads fill normally");
+        text.Append(provider?.FailingNext is { Length: > 0 } failing ? $"Next {failing} load will FAIL" : "Loads fill normally");
         return text.ToString();
     }
 

@@ -148,7 +148,14 @@ public sealed class EditorMediation : AbstractMediation
     /// <summary>The next load of each kind fails, so the reloads can be watched.</summary>
     public void FailNextLoad() => _failNextRewarded = _failNextInterstitial = true;
 
-    public bool FailNextLoadArmed => _failNextRewarded || _failNextInterstitial;
+    /// <summary>Which kinds will fail their next load: "video", "interstitial", both, or none (empty).</summary>
+    public string FailingNext => (_failNextRewarded, _failNextInterstitial) switch
+    {
+        (true, true) => "video and interstitial",
+        (true, false) => "video",
+        (false, true) => "interstitial",
+        _ => "",
+    };
 
     private void FillRewarded()
     {
