@@ -25,27 +25,28 @@ public static partial class Analytics
         var s = S;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Analytics.OnLevelPassed: {0}, play time {1}", levelId, s.levelPlayedTime));
         if (!string.IsNullOrEmpty(levelId)) LogLevelAchieved(levelId, "Level Achieved", s.levelPlayedTime, data);
-        StopTracking(levelId, "passed");
+        StopTracking(levelId);
     }
 
     public static void OnLevelFailed(string levelId, IReadOnlyDictionary<string, string>? data = null)
     {
         Log.Info("Analytics.OnLevelFailed: " + levelId);
         LogLevelFailed(levelId, "Level Failed", null, data);
-        StopTracking(levelId, "failed");
+        StopTracking(levelId);
     }
 
     public static void OnLevelInterupted(string levelId, IReadOnlyDictionary<string, string>? data = null)
     {
         Log.Info("Analytics.OnLevelInterupted: " + levelId);
         LogLevel(levelId, "Level Interupted", null, data);
-        StopTracking(levelId, "interupted");
+        StopTracking(levelId);
     }
 
-    private static void StopTracking(string levelId, string how)
+    /// <summary>One wording for every kind of end: the line has always said "passed".</summary>
+    private static void StopTracking(string levelId)
     {
         var s = S;
-        if (s.trackingLevel != levelId) Log.Error(string.Format("Currently Tracking {0}, while {1} {2}", s.trackingLevel, how, levelId));
+        if (s.trackingLevel != levelId) Log.Error(string.Format("Currently Tracking {0}, while passed {1}", s.trackingLevel, levelId));
         s.trackingLevel = null;
     }
 
