@@ -3,6 +3,7 @@ using Brawlmix.Engine;
 using Raylib_cs;
 using EngineColor = Brawlmix.Engine.Color;
 using EngineRect = Brawlmix.Engine.Rect;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Brawlmix.Desktop;
 
