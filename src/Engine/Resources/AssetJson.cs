@@ -139,15 +139,31 @@ internal static class AssetJson
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"expected a list of {typeof(T).Name}");
         var list = new List<T?>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            list.Add(ReadAsset<T>(ref reader, cache));
+        {
+            try
+            {
+                list.Add(ReadAsset<T>(ref reader, cache));
+            }
+            catch (JsonException e)
+            {
+                // The serializer keeps a path already given, so the place in the list is said here.
+                throw new JsonException(e.Message, $"[{list.Count}]{e.Path?.TrimStart('$')}", e.LineNumber, e.BytePositionInLine, e.InnerException);
+            }
+        }
         return list;
     }
 
+    /// <summary>A data asset inline: its kind when that is not the declared one, then what differs from a new one.</summary>
     private static void WriteAsset(Utf8JsonWriter writer, DataAsset value, Type declared, ResourceCache cache) =>
         AssetReferences.Write(writer, value, cache, w =>
         {
-            var node = (JsonObject)JsonSerializer.SerializeToNode(value, value.GetType(), cache.JsonOptions)!;
-            if (value.GetType() != declared) node.Insert(0, TypeKey, cache.Types.AssetName(value.GetType()));
+            var type = value.GetType();
+            var node = (JsonObject)JsonSerializer.SerializeToNode(value, type, cache.JsonOptions)!;
+            var fresh = type.GetConstructor(Type.EmptyTypes) is null ? null : JsonSerializer.SerializeToNode(Activator.CreateInstance(type), type, cache.JsonOptions);
+            foreach (var (key, member) in node.ToList())
+                if (key == nameof(EngineObject.Name) || JsonNode.DeepEquals(member, fresh?[key]) && fresh is not null)
+                    node.Remove(key);
+            if (type != declared) node.Insert(0, TypeKey, cache.Types.AssetName(type));
             node.WriteTo(w, cache.JsonOptions);
         });
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -26,7 +27,7 @@ internal abstract class ComponentsConverter<T>(string names, float[] defaults) :
             }
             return Make(c);
         }
-        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException($"expected a {typeof(T).Name} object");
+        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException($"expected [{string.Join(", ", names.ToCharArray())}]");
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var key = reader.GetString() ?? "";
@@ -88,7 +89,7 @@ internal sealed class ColorConverter() : ComponentsConverter<Color>("rgba", [0, 
 
     public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
     {
-        var hex = "#" + value.ToHex() + ((int)MathF.Round(Mathf.Clamp01(value.a) * 255f)).ToString("X2");
+        var hex = "#" + value.ToHex() + (value.a == 1f ? "" : ((int)MathF.Round(Mathf.Clamp01(value.a) * 255f)).ToString("X2", CultureInfo.InvariantCulture));
         if (Color.TryParseHex(hex, out var back) && back == value) writer.WriteStringValue(hex);
         else base.Write(writer, value, options);
     }

@@ -14,9 +14,9 @@ internal static class ObjectPath
     public static string? Of(Transform root, Transform target)
     {
         var parts = new List<string>();
-        for (var t = target; t != root; t = t.Parent)
+        for (var t = target; t != root; t = t.Parent!)
         {
-            if (t is null) return null;
+            if (t.Parent is null) return null;
             parts.Add(Segment(t));
         }
         if (parts.Count == 0) return Root;

@@ -11,12 +11,15 @@ internal static class TemplateErrors
     /// <summary>Where inside the value it went wrong ("[2].x", empty for the value itself) and what was wrong.</summary>
     public static (string inner, string message) Explain(Exception error, Type type, string json)
     {
-        var inner = error is JsonException { Path: { Length: > 0 } path } ? (path.StartsWith('[') ? path : "." + path) : "";
+        var path = (error as JsonException)?.Path?.TrimStart('$').TrimStart('.') ?? "";
+        var inner = path.Length == 0 ? "" : path.StartsWith('[') ? path : "." + path;
         var message = error.Message;
         if (message.StartsWith(ConversionFailure, StringComparison.Ordinal))
             message = inner.Length == 0 ? $"expected {Kind(type)}, not {Snippet(json)}" : $"expected {KindOf(message)}";
         else if (message.IndexOf(" Path: ", StringComparison.Ordinal) is var cut and > 0)
             message = message[..cut];
+        else if (inner.Length == 0 && message.StartsWith("expected ", StringComparison.Ordinal))
+            message += ", not " + Snippet(json);
         return (inner, message);
     }
 

@@ -40,6 +40,9 @@ public sealed class TemplateLibrary : RuntimeSystem
     /// <summary>The object and everything under it in the template format.</summary>
     public JsonObject Write(GameObject root) => TemplateWriter.Write(root);
 
+    /// <summary>The same, as the text of a template file.</summary>
+    public string WriteText(GameObject root) => JsonText.Format(Write(root));
+
     /// <summary>
     /// Writes the object as the template <paramref name="name"/> (content/&lt;name&gt;.json), replacing the
     /// file safely; the next load reads the new file. Names that would leave content/ are refused.
@@ -56,7 +59,7 @@ public sealed class TemplateLibrary : RuntimeSystem
         }
         try
         {
-            AtomicFile.WriteAllText(path, Write(root).ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+            AtomicFile.WriteAllText(path, WriteText(root));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -83,6 +86,8 @@ public static class Templates
     public static GameObject Copy(GameObject original, Transform? parent = null) => Engine.GetSystem<TemplateLibrary>().Copy(original, parent);
 
     public static JsonObject Write(GameObject root) => Engine.GetSystem<TemplateLibrary>().Write(root);
+
+    public static string WriteText(GameObject root) => Engine.GetSystem<TemplateLibrary>().WriteText(root);
 
     public static bool Save(GameObject root, string name) => Engine.GetSystem<TemplateLibrary>().Save(root, name);
 

@@ -61,9 +61,10 @@ internal sealed class TemplateMember
         return node;
     }
 
-    // The value sits in {"value": …}: "$.value[2].x" is "[2].x" inside it.
+    // The value sits in {"value": …}: "$.value[2].x" is "[2].x" inside it. A list of assets says its own
+    // place ("[2]"), which counts from the value too.
     private static string PathInside(string? path) =>
-        path is null || !path.StartsWith("$.value", StringComparison.Ordinal) ? "" : path["$.value".Length..].TrimStart('.');
+        path is null ? "" : path.StartsWith("$.value", StringComparison.Ordinal) ? path["$.value".Length..].TrimStart('.') : path.StartsWith('[') ? path : "";
 
     public override string ToString() => Key;
 }

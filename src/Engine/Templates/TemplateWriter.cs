@@ -36,11 +36,11 @@ internal sealed class TemplateWriter
         if (!isRoot && !IsCopy && source is not null && _cache.NameOf(source) is { } name)
         {
             var reference = new JsonObject { ["template"] = name };
-            Placement(reference, go, (source as Template)?.Root.Content ?? new ObjectSpec { Name = source.Name });
+            Placement(reference, go, (source as Template)?.Root.Content ?? new ObjectSpec { Name = source.Name }, alwaysName: false);
             return reference;
         }
         var json = new JsonObject();
-        Placement(json, go, new ObjectSpec());
+        Placement(json, go, new ObjectSpec(), alwaysName: true);
         if (IsCopy && source is not null) json["$link"] = _scope.External(source);
         var components = new JsonArray();
         foreach (var component in go.Components)
@@ -52,11 +52,11 @@ internal sealed class TemplateWriter
     }
 
     /// <summary>The object's own values where they differ from what it would get without them.</summary>
-    private void Placement(JsonObject json, GameObject go, ObjectSpec baseline)
+    private void Placement(JsonObject json, GameObject go, ObjectSpec baseline, bool alwaysName)
     {
         var options = _cache.JsonOptions;
         var t = go.Transform;
-        if (go.Name != baseline.EffectiveName || baseline.Template is null) json["name"] = go.Name;
+        if (alwaysName || go.Name != baseline.EffectiveName) json["name"] = go.Name;
         if (t.LocalPosition != (baseline.Position ?? Vector3.Zero)) json["position"] = JsonSerializer.SerializeToNode(t.LocalPosition, options);
         if (!Same(t.LocalRotation, baseline.Rotation ?? Quaternion.Identity)) json["rotation"] = JsonSerializer.SerializeToNode(Euler(t.LocalRotation), options);
         var scale = t.LocalScale;
@@ -76,7 +76,7 @@ internal sealed class TemplateWriter
         static float Round(float degrees) => MathF.Round(degrees * 1e4f) / 1e4f;
     }
 
-    private static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-9f;
+    private static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) >= 1f - 1e-7f;
 
     private JsonObject? Component(Component component)
     {
