@@ -117,6 +117,7 @@ public sealed class ResourceCache
                 return null;
             }
             if (asset is DataAsset data) data.Name = LeafName(name);
+            else if (asset is EngineObject { Name.Length: 0 } unnamed) unnamed.Name = LeafName(name);
             foreach (var loaded in loadedAssets) loaded.NotifyLoaded();
             return asset;
         }

@@ -14,7 +14,7 @@ internal static class TextureFiles
         ImageResult image;
         try
         {
-            var info = ImageInfo.FromStream(new MemoryStream(bytes)) ?? throw new InvalidDataException("not a picture");
+            var info = ImageInfo.FromStream(new MemoryStream(bytes)) ?? throw new InvalidDataException("not a readable PNG picture");
             if (info.Width > MaxSide || info.Height > MaxSide)
                 throw new InvalidDataException($"{info.Width}x{info.Height} is larger than {MaxSide}x{MaxSide}");
             image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
