@@ -64,7 +64,7 @@ public sealed class MeshShapes : RuntimeSystem
     }
 
     /// <summary>The shape and sizes a mesh was built from (sizes at their defaults left out), or null for other meshes.</summary>
-    internal JsonObject? Describe(Mesh mesh) => _descriptions.TryGetValue(mesh, out var d) ? (JsonObject)d.DeepClone() : null;
+    public JsonObject? Describe(Mesh mesh) => _descriptions.TryGetValue(mesh, out var d) ? (JsonObject)d.DeepClone() : null;
 
     private Mesh Get(string name, Shape shape, object parameters)
     {
