@@ -6,7 +6,7 @@ namespace Brawlmix.Tools;
 public sealed class ContentCheck : IToolCommand
 {
     public string Name => "content-check";
-    public string Summary => "check the book \"GameBook\": loading, pool uuids, tuning-table coverage";
+    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage) and the gun catalogue \"GunResources\"";
 
     public int Run(string[] args)
     {
@@ -15,9 +15,13 @@ public sealed class ContentCheck : IToolCommand
         using var log = new LogCapture();
 
         var book = BookResource.Book;
+        var guns = GunResources.Instance;
         var problems = log.Lines(LogLevel.Error).ToList();
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
+        problems.AddRange(GunCatalogueCheck.Problems(guns));
 
+        foreach (var note in GunCatalogueCheck.MissingReferences(guns, name => File.Exists(runtime.Resources.PathOf(name))))
+            Console.WriteLine("content-check: note: " + note);
         foreach (var problem in problems)
             Console.Error.WriteLine("content-check: " + problem);
         if (book is null || problems.Count > 0)
@@ -25,7 +29,7 @@ public sealed class ContentCheck : IToolCommand
             Console.Error.WriteLine($"content-check: FAILED ({runtime.ContentRoot})");
             return 1;
         }
-        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters ({runtime.ContentRoot})");
+        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers ({runtime.ContentRoot})");
         return 0;
     }
 }

@@ -11,6 +11,7 @@ internal static class SceneCatalog
         (SandboxScene.StressName, SandboxScene.BuildStress),
         (UIGalleryScene.Name, UIGalleryScene.Build),
         (UIGalleryScene.StressName, UIGalleryScene.BuildStress),
+        (ShowroomScene.Name, ShowroomScene.Build),
     ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.name);

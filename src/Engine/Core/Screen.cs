@@ -27,6 +27,9 @@ public static class Screen
     public static int Height => State.Height;
     public static float Dpi => State.Dpi;
 
+    /// <summary>Raised after the host changed the size of the running engine's surface.</summary>
+    public static event Action? Resized { add => State.Resized += value; remove => State.Resized -= value; }
+
     /// <summary>Never dim the screen while the game runs (a request the host honours where it can).</summary>
     public static bool NeverSleep { get; set; }
 }
