@@ -43,4 +43,13 @@ internal static class SandboxScene
         rain.interval = interval ?? rain.interval;
         SandboxUI.Build(rain, fullScreenFrame: maxBoxes is not null);
     }
+
+    /// <summary>A scene object drawn with a lit material of one colour (developer scenes built in code use it).</summary>
+    public static GameObject Solid(string name, Mesh mesh, Color color)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material { Name = name, Color = color };
+        return go;
+    }
 }
