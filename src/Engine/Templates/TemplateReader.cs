@@ -132,7 +132,10 @@ internal sealed class TemplateReader
         var target = ObjectPath.Find(_template.Root, path, s => s.Template is null or Template ? s.Content.Children : [], s => s.EffectiveName)
             ?? throw new JsonException($"no object at '{path}' in this template");
         var seeInside = target.Template is null or Template;
-        if (seeInside && type != typeof(GameObject) && type != typeof(Transform) && !target.Content.Components.Any(c => type.IsAssignableFrom(c.Type.Type)))
+        var components = target.Content.Components;
+        // An interface element gets its rectangle when it has none.
+        var implied = type == typeof(RectTransform) && components.Any(c => typeof(UIBehaviour).IsAssignableFrom(c.Type.Type));
+        if (seeInside && !implied && type != typeof(GameObject) && type != typeof(Transform) && !components.Any(c => type.IsAssignableFrom(c.Type.Type)))
             throw new JsonException($"'{path}' has no {type.Name}");
         return null;
     }

@@ -40,9 +40,10 @@ public sealed class TemplateTypes : RuntimeSystem
 
     public ComponentType? Find(string name) => _components.GetValueOrDefault(name);
 
-    public ComponentType? Find(Type type) => _componentsByType.GetValueOrDefault(type);
+    /// <summary>Every registered component kind.</summary>
+    public IEnumerable<ComponentType> Components => _components.Values;
 
-    internal string ComponentNames => string.Join(", ", _components.Keys.Order(StringComparer.Ordinal));
+    public ComponentType? Find(Type type) => _componentsByType.GetValueOrDefault(type);
 
     internal Type? FindAsset(string name) => _assets.GetValueOrDefault(name);
 

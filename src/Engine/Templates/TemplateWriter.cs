@@ -43,8 +43,10 @@ internal sealed class TemplateWriter
         Placement(json, go, new ObjectSpec(), alwaysName: true);
         if (IsCopy && source is not null) json["$link"] = _scope.External(source);
         var components = new JsonArray();
-        foreach (var component in go.Components)
-            if (component is not Transform && !component.IsDestroyed && Component(component) is { } written) components.Add(written);
+        // By index: reading an interface element's values may add its rectangle, which is written after it.
+        for (var i = 0; i < go.Components.Count; i++)
+            if (go.Components[i] is not Transform and var component && !component.IsDestroyed && Component(component) is { } written)
+                components.Add(written);
         if (components.Count > 0) json["components"] = components;
         if (go.Transform.ChildCount > 0)
             json["children"] = new JsonArray([.. go.Transform.Children.Select(child => (JsonNode)Object(child.GameObject, isRoot: false))]);

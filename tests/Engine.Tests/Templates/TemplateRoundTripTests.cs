@@ -128,3 +128,50 @@ internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vecto
     public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
     public int GetHashCode(Vector3 v) => 0;
 }
+
+public sealed class EngineComponentRoundTripTests : TemplateFixture
+{
+    [Fact]
+    public void Every_engine_component_reads_back_what_it_wrote()
+    {
+        var root = new GameObject("All");
+        var engineTypes = Runtime.GetSystem<TemplateTypes>().Components.Where(t => t.Type.Assembly == typeof(Runtime).Assembly).ToList();
+        Assert.Contains(engineTypes, t => t.Name == nameof(CylinderCollider));
+        foreach (var type in engineTypes)
+        {
+            var go = new GameObject(type.Name);
+            go.Transform.SetParent(root.Transform, worldPositionStays: false);
+            var component = type.Add(go);
+            foreach (var member in type.Members) Change(member, component);
+        }
+        Runtime.Step(1f / 60f);
+
+        var text = Templates.WriteText(root);
+        Write("templates/All", text);
+        var again = Build("templates/All");
+
+        Assert.True(!Errors.Any(), string.Join("\n", Errors));
+        Assert.Empty(LogLines.Lines(LogLevel.Warning));
+        Assert.Equal(Describe(root), Describe(again));
+    }
+
+    /// <summary>A value other than the default, of the member's own kind.</summary>
+    private static void Change(TemplateMember member, Component component)
+    {
+        object? value = member.Type switch
+        {
+            var t when t == typeof(float) => 0.25f,
+            var t when t == typeof(int) => 1,
+            var t when t == typeof(bool) => !(bool)member.Get(component)!,
+            var t when t == typeof(string) => "changed",
+            var t when t == typeof(System.Numerics.Vector2) => new System.Numerics.Vector2(0.5f, 0.25f),
+            var t when t == typeof(System.Numerics.Vector3) => new System.Numerics.Vector3(0.5f, 0.25f, 0.75f),
+            var t when t == typeof(System.Numerics.Quaternion) => Rotation.Euler(10f, 20f, 30f),
+            var t when t == typeof(Color) => new Color(0.2f, 0.4f, 0.6f, 0.8f),
+            var t when t == typeof(JointDrive) => new JointDrive(100f, 5f, 1000f),
+            var t when t.IsEnum => Enum.GetValues(t).GetValue(Enum.GetValues(t).Length - 1),
+            _ => null,
+        };
+        if (value is not null) member.Set(component, value);
+    }
+}
