@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Brawlmix.Engine;
 
@@ -63,4 +64,20 @@ internal static class AssetReferences
         writer.WriteNumber("$ref", TemplateScope.Current!.External(value));
         writer.WriteEndObject();
     }
+}
+
+/// <summary>A converter of one asset kind: names and references as <see cref="AssetReferences"/> says, the inline form its own.</summary>
+internal abstract class AssetConverter<T>(ResourceCache cache, string kind) : JsonConverter<T> where T : class
+{
+    protected ResourceCache Cache => cache;
+
+    public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        (T?)AssetReferences.Read(ref reader, typeof(T), cache, kind, element => ReadInline(element, options));
+
+    public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+        AssetReferences.Write(writer, value, cache, w => WriteInline(w, value, options));
+
+    protected abstract T? ReadInline(JsonElement element, JsonSerializerOptions options);
+
+    protected abstract void WriteInline(Utf8JsonWriter writer, T value, JsonSerializerOptions options);
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Brawlmix.Engine;
 
@@ -9,14 +8,11 @@ namespace Brawlmix.Engine;
 ///   "properties": { "_SunSize": 0.05, "_ColorTop": "#88AAFF" } }. Every key may be left out; the shader is
 /// lit, unlit, transparent or sky, and "properties" holds any other float (a number) or colour of the shader.
 /// </summary>
-internal sealed class MaterialConverter(ResourceCache cache) : JsonConverter<Material>
+internal sealed class MaterialConverter(ResourceCache cache) : AssetConverter<Material>(cache, "material")
 {
     private static readonly string[] Shaders = [Material.LitShader, Material.UnlitShader, Material.TransparentShader, Material.SkyShader];
 
-    public override Material? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        (Material?)AssetReferences.Read(ref reader, typeof(Material), cache, "material", element => ReadInline(element, options));
-
-    private Material ReadInline(JsonElement element, JsonSerializerOptions options)
+    protected override Material ReadInline(JsonElement element, JsonSerializerOptions options)
     {
         if (element.ValueKind != JsonValueKind.Object) throw new JsonException("expected a material object");
         var material = new Material();
@@ -37,7 +33,7 @@ internal sealed class MaterialConverter(ResourceCache cache) : JsonConverter<Mat
                 default: throw new JsonException($"'{member.Name}' is not part of a material (name, shader, color, grey, texture, filter, properties)");
             }
         }
-        if (texture is not null && filter is { } f) texture = TextureFiles.WithFilter(cache, texture, f);
+        if (texture is not null && filter is { } f) texture = TextureFiles.WithFilter(Cache, texture, f);
         material.MainTexture = texture;
         return material;
     }
@@ -56,10 +52,7 @@ internal sealed class MaterialConverter(ResourceCache cache) : JsonConverter<Mat
         }
     }
 
-    public override void Write(Utf8JsonWriter writer, Material value, JsonSerializerOptions options) =>
-        AssetReferences.Write(writer, value, cache, w => WriteInline(w, value, options));
-
-    private static void WriteInline(Utf8JsonWriter writer, Material material, JsonSerializerOptions options)
+    protected override void WriteInline(Utf8JsonWriter writer, Material material, JsonSerializerOptions options)
     {
         writer.WriteStartObject();
         if (material.Name.Length > 0) writer.WriteString("name", material.Name);

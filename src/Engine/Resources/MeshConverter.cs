@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Brawlmix.Engine;
 
@@ -9,15 +8,12 @@ namespace Brawlmix.Engine;
 /// mesh inline ({ "vertices": [[x, y, z], …], "triangles": [0, 1, 2, …] } with optional "normals", "uv" and
 /// "colors"; normals are worked out when left out).
 /// </summary>
-internal sealed class MeshConverter(ResourceCache cache) : JsonConverter<Mesh>
+internal sealed class MeshConverter(ResourceCache cache) : AssetConverter<Mesh>(cache, "mesh")
 {
-    public override Mesh? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        (Mesh?)AssetReferences.Read(ref reader, typeof(Mesh), cache, "mesh", element => ReadInline(element, options));
-
-    private Mesh ReadInline(JsonElement element, JsonSerializerOptions options)
+    protected override Mesh ReadInline(JsonElement element, JsonSerializerOptions options)
     {
         if (element.ValueKind != JsonValueKind.Object) throw new JsonException("expected a mesh object");
-        if (element.TryGetProperty(MeshShapes.ShapeKey, out _)) return cache.Shapes.Read(element, options);
+        if (element.TryGetProperty(MeshShapes.ShapeKey, out _)) return Cache.Shapes.Read(element, options);
         var mesh = new Mesh();
         foreach (var member in element.EnumerateObject())
         {
@@ -47,23 +43,22 @@ internal sealed class MeshConverter(ResourceCache cache) : JsonConverter<Mesh>
             if (length != 0 && length != count) throw new JsonException($"a mesh of {count} vertices has {length} {name}");
     }
 
-    public override void Write(Utf8JsonWriter writer, Mesh value, JsonSerializerOptions options) =>
-        AssetReferences.Write(writer, value, cache, w =>
+    protected override void WriteInline(Utf8JsonWriter writer, Mesh value, JsonSerializerOptions options)
+    {
+        if (Cache.Shapes.Describe(value) is { } shape)
         {
-            if (cache.Shapes.Describe(value) is { } shape)
-            {
-                shape.WriteTo(w, options);
-                return;
-            }
-            w.WriteStartObject();
-            if (value.Name.Length > 0) w.WriteString("name", value.Name);
-            Write(w, "vertices", value.Vertices, options);
-            Write(w, "normals", value.Normals, options);
-            Write(w, "uv", value.Uv, options);
-            Write(w, "colors", value.Colors, options);
-            Write(w, "triangles", value.Triangles, options);
-            w.WriteEndObject();
-        });
+            shape.WriteTo(writer, options);
+            return;
+        }
+        writer.WriteStartObject();
+        if (value.Name.Length > 0) writer.WriteString("name", value.Name);
+        Write(writer, "vertices", value.Vertices, options);
+        Write(writer, "normals", value.Normals, options);
+        Write(writer, "uv", value.Uv, options);
+        Write(writer, "colors", value.Colors, options);
+        Write(writer, "triangles", value.Triangles, options);
+        writer.WriteEndObject();
+    }
 
     private static void Write<T>(Utf8JsonWriter writer, string name, T[] values, JsonSerializerOptions options)
     {

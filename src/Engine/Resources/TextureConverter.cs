@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Brawlmix.Engine;
 
@@ -8,12 +7,9 @@ namespace Brawlmix.Engine;
 /// a small picture inline: { "width": 2, "height": 2, "pixels": ["#FF0000", …] } row by row from the bottom,
 /// with an optional "filter" (Point, Bilinear) and "wrap" (Repeat, Clamp).
 /// </summary>
-internal sealed class TextureConverter(ResourceCache cache) : JsonConverter<Texture2D>
+internal sealed class TextureConverter(ResourceCache cache) : AssetConverter<Texture2D>(cache, "texture")
 {
-    public override Texture2D? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        (Texture2D?)AssetReferences.Read(ref reader, typeof(Texture2D), cache, "texture", element => ReadInline(element, options));
-
-    private static Texture2D ReadInline(JsonElement element, JsonSerializerOptions options)
+    protected override Texture2D ReadInline(JsonElement element, JsonSerializerOptions options)
     {
         int width = 0, height = 0;
         Color[] pixels = [];
@@ -40,18 +36,17 @@ internal sealed class TextureConverter(ResourceCache cache) : JsonConverter<Text
         return texture;
     }
 
-    public override void Write(Utf8JsonWriter writer, Texture2D value, JsonSerializerOptions options) =>
-        AssetReferences.Write(writer, value, cache, w =>
-        {
-            w.WriteStartObject();
-            w.WriteNumber("width", value.Width);
-            w.WriteNumber("height", value.Height);
-            w.WritePropertyName("filter");
-            JsonSerializer.Serialize(w, value.FilterMode, options);
-            w.WritePropertyName("wrap");
-            JsonSerializer.Serialize(w, value.WrapMode, options);
-            w.WritePropertyName("pixels");
-            JsonSerializer.Serialize(w, value.GetPixels().ToArray(), options);
-            w.WriteEndObject();
-        });
+    protected override void WriteInline(Utf8JsonWriter writer, Texture2D value, JsonSerializerOptions options)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("width", value.Width);
+        writer.WriteNumber("height", value.Height);
+        writer.WritePropertyName("filter");
+        JsonSerializer.Serialize(writer, value.FilterMode, options);
+        writer.WritePropertyName("wrap");
+        JsonSerializer.Serialize(writer, value.WrapMode, options);
+        writer.WritePropertyName("pixels");
+        JsonSerializer.Serialize(writer, value.GetPixels().ToArray(), options);
+        writer.WriteEndObject();
+    }
 }

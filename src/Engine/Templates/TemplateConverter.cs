@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Brawlmix.Engine;
 
@@ -7,31 +6,43 @@ namespace Brawlmix.Engine;
 /// A template member (a <see cref="Prefab"/>): a resource name, or the template written inline. A template
 /// made in code has no written form and writes as null.
 /// </summary>
-internal sealed class TemplateConverter(ResourceCache cache) : JsonConverter<Prefab>
+internal sealed class TemplateConverter(ResourceCache cache) : AssetConverter<Prefab>(cache, "template")
 {
+    // A whole file is a template of the file's name; an inline one is named by its place in the file around it.
+    [ThreadStatic] private static bool _whole;
+
     public override Prefab? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var file = AssetJson.CurrentFile ?? "template";
-        var whole = reader.CurrentDepth == 0;
-        return (Prefab?)AssetReferences.Read(ref reader, typeof(Prefab), cache, "template", element =>
+        var outer = _whole;
+        _whole = reader.CurrentDepth == 0;
+        try
         {
-            var name = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
-                ? n.GetString()!
-                : whole ? Path.GetFileNameWithoutExtension(file) : "Template";
-            var label = whole ? file : TemplateScope.Current?.Location ?? $"{file} (inline template '{name}')";
-            return TemplateReader.Read(element, name, label, cache, TemplateScope.Current?.Externals);
-        });
+            return base.Read(ref reader, typeToConvert, options);
+        }
+        finally
+        {
+            _whole = outer;
+        }
     }
 
-    public override void Write(Utf8JsonWriter writer, Prefab value, JsonSerializerOptions options) =>
-        AssetReferences.Write(writer, value, cache, w =>
+    protected override Prefab ReadInline(JsonElement element, JsonSerializerOptions options)
+    {
+        var file = AssetJson.CurrentFile ?? "template";
+        var name = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
+            ? n.GetString()!
+            : _whole ? Path.GetFileNameWithoutExtension(file) : "Template";
+        var label = _whole ? file : TemplateScope.Current?.Location ?? $"{file} (inline template '{name}')";
+        return TemplateReader.Read(element, name, label, Cache, TemplateScope.Current?.Externals);
+    }
+
+    protected override void WriteInline(Utf8JsonWriter writer, Prefab value, JsonSerializerOptions options)
+    {
+        if (value is Template { IsCopy: false } template)
         {
-            if (value is Template { IsCopy: false } template)
-            {
-                template.Source.WriteTo(w);
-                return;
-            }
-            Log.Warning($"Templates: '{value.Name}' was made in code and cannot be written; it is written as null");
-            w.WriteNullValue();
-        });
+            template.Source.WriteTo(writer);
+            return;
+        }
+        Log.Warning($"Templates: '{value.Name}' was made in code and cannot be written; it is written as null");
+        writer.WriteNullValue();
+    }
 }
