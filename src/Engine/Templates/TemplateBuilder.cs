@@ -30,8 +30,9 @@ internal sealed class TemplateBuilder
     /// <summary>The template's root object becomes <paramref name="go"/>; its paths are counted from there.</summary>
     private void Content(Template template, GameObject go)
     {
-        if (!template.IsCopy) _library.Mark(go, template);
         Object(template.Root, go, go, template);
+        // After the content: a variant's root is an instance of the variant, not of the template it builds on.
+        if (!template.IsCopy) _library.Mark(go, template);
     }
 
     private void Object(ObjectSpec spec, GameObject go, GameObject scope, Template template)

@@ -31,6 +31,23 @@ internal sealed class ObjectSpec
 
     /// <summary>The root of the referenced template, whose children and components this object has when built.</summary>
     public ObjectSpec Content => Template is Template t ? t.Root.Content : this;
+
+    /// <summary>The values this object ends up with: its own where given, else those of the template it is made from.</summary>
+    public ObjectSpec Effective()
+    {
+        if (Template is not Template t) return this;
+        var under = t.Root.Effective();
+        return new ObjectSpec
+        {
+            Name = Name ?? under.Name,
+            Position = Position ?? under.Position,
+            Rotation = Rotation ?? under.Rotation,
+            Scale = Scale ?? under.Scale,
+            Layer = Layer ?? under.Layer,
+            Active = Active ?? under.Active,
+            Tag = Tag ?? under.Tag,
+        };
+    }
 }
 
 /// <summary>A component of a read template and the values it sets, each as JSON checked when the template was read.</summary>

@@ -36,7 +36,7 @@ internal sealed class TemplateWriter
         if (!isRoot && !IsCopy && source is not null && _cache.NameOf(source) is { } name)
         {
             var reference = new JsonObject { ["template"] = name };
-            Placement(reference, go, (source as Template)?.Root.Content ?? new ObjectSpec { Name = source.Name }, alwaysName: false);
+            Placement(reference, go, (source as Template)?.Root.Effective() ?? new ObjectSpec { Name = source.Name }, alwaysName: false);
             return reference;
         }
         var json = new JsonObject();

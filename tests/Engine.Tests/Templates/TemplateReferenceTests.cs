@@ -80,8 +80,18 @@ public sealed class TemplateReferenceTests : TemplateFixture
     {
         Write("templates/Base", """{ "name": "Base", "layer": "Objects", "components": [{ "$type": "Rigidbody", "mass": 5 }] }""");
         Write("templates/Variant", """{ "template": "templates/Base", "name": "Variant", "scale": [1, 2, 1] }""");
+        Write("templates/Holder", """{ "children": [{ "template": "templates/Variant", "position": [1, 0, 0] }] }""");
         var variant = Build("templates/Variant");
         Assert.Equal(("Variant", "Objects", 5f, 2f), (variant.Name, Layers.LayerToName(variant.Layer), variant.GetComponent<Rigidbody>()!.Mass, variant.Transform.LocalScale.Y));
+        Assert.Same(Templates.Load("templates/Variant"), Templates.SourceOf(variant));
+
+        var holder = Build("templates/Holder");
+        var text = Templates.WriteText(holder);
+        Assert.Contains("\"template\": \"templates/Variant\"", text);
+        Assert.DoesNotContain("scale", text);
+        Assert.DoesNotContain("\"name\": \"Variant\"", text);
+        Write("templates/HolderAgain", text);
+        Assert.Equal(Describe(holder), Describe(Build("templates/HolderAgain")));
         Assert.Empty(Errors);
     }
 
