@@ -8,7 +8,9 @@ namespace Brawlmix.Engine;
 /// <summary>
 /// A component kind that templates list by name, with the values they may set: its public instance fields
 /// (not marked <see cref="NonSerializedAttribute"/> or <see cref="JsonIgnoreAttribute"/>), "enabled" for a
-/// behaviour, and any properties its registration names.
+/// behaviour, and any properties its registration names. Fields that hold scene objects (a
+/// <see cref="GameObject"/> or any component) are written as paths inside the template; a field that holds
+/// a template is a <see cref="Prefab"/>.
 /// </summary>
 public sealed class ComponentType
 {
