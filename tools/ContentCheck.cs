@@ -10,7 +10,7 @@ namespace Brawlmix.Tools;
 public sealed class ContentCheck : IToolCommand
 {
     public string Name => "content-check";
-    public string Summary => "check the book \"GameBook\": loading, pool uuids, tuning-table coverage [content folder]";
+    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage) and the gun catalogue \"GunResources\" [content folder]";
 
     public int Run(string[] args)
     {
@@ -20,9 +20,13 @@ public sealed class ContentCheck : IToolCommand
         using var log = new LogCapture();
 
         var book = BookResource.Book;
+        var guns = GunResources.Instance;
         var problems = log.Lines(LogLevel.Error).ToList();
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
+        problems.AddRange(GunCatalogueCheck.Problems(guns));
 
+        foreach (var note in GunCatalogueCheck.MissingReferences(guns, name => File.Exists(runtime.Resources.PathOf(name))))
+            Console.WriteLine("content-check: note: " + Named(note, root));
         foreach (var problem in problems)
             Console.Error.WriteLine("content-check: " + Named(problem, root));
         if (book is null || problems.Count > 0)
@@ -30,7 +34,7 @@ public sealed class ContentCheck : IToolCommand
             Console.Error.WriteLine($"content-check: FAILED ({root})");
             return 1;
         }
-        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters ({root})");
+        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers ({root})");
         return 0;
     }
 

@@ -15,5 +15,7 @@ internal static class DevSceneCatalog
         (SandboxScene.StressName, "200 boxes under a full-screen interface, for frame-rate checks", SandboxScene.BuildStress),
         (UIGalleryScene.Name, "every interface widget", UIGalleryScene.Build),
         (UIGalleryScene.StressName, "the gallery over the 200 boxes", UIGalleryScene.BuildStress),
+        (ShowroomScene.Name, "the home scene's pieces: orbit camera, field-of-view keeper, gun catalogue, padded panels", ShowroomScene.Build),
+        (AdsScene.Name, "the advert policy and its in-window provider", AdsScene.Build),
     ];
 }

@@ -48,6 +48,10 @@ public static class FrameOrder
     /// <summary>Systems without frame phases; listed so that none shares a number.</summary>
     public const int Layers = 500;
     public const int Rendering = 510;
+    public const int MeshShapes = 520;
+    public const int Templates = 530;
+    public const int TemplateTypes = 540;
+    public const int Clipboard = 550;
 
     // ---- host modules (the desktop executable) ----
 

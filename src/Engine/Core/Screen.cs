@@ -30,5 +30,8 @@ public static class Screen
     public static int Height => State.Height;
     public static float Dpi => State.Dpi;
 
+    /// <summary>Raised after the host changed the size of the running engine's surface.</summary>
+    public static event Action? Resized { add => State.Resized += value; remove => State.Resized -= value; }
+
     public static bool NeverSleep { get => State.NeverSleep; set => State.NeverSleep = value; }
 }

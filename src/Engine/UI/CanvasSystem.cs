@@ -5,7 +5,8 @@ namespace Brawlmix.Engine;
 /// <summary>
 /// The live canvases of a runtime, laid out once a frame just before drawing (<see cref="FrameOrder.Layout"/>):
 /// the host draws that layout and the next frame's pointer routing hits it, so the player presses what they
-/// saw. A canvas switched on or off since (a scene just built) is laid out again before the pointer looks.
+/// saw. Should a canvas or a graphic have been switched on or off since (a scene built, a popup opened between
+/// frames), the interface is laid out again before the pointer looks.
 /// <see cref="Refresh"/> lays every root canvas out for the current screen
 /// (scaler, content fitters, layout groups, anchors) and lists its graphics back to front: first the
 /// screen-space camera canvases (by their camera's depth, then sorting order), then the overlay canvases
@@ -19,7 +20,7 @@ public sealed class CanvasSystem : RuntimeSystem
     private readonly List<Canvas> _roots = [];
     private readonly List<UIDrawItem> _drawList = [];
     private long _serial;
-    private bool _canvasesChanged;
+    private bool _stale;
 
     public override int Order => FrameOrder.Layout;
 
@@ -33,30 +34,32 @@ public sealed class CanvasSystem : RuntimeSystem
     {
         canvas.EnableSerial = ++_serial;
         _canvases.Add(canvas);
-        _canvasesChanged = true;
+        _stale = true;
     }
 
     internal void Remove(Canvas canvas)
     {
         _canvases.Remove(canvas);
-        _canvasesChanged = true;
+        _stale = true;
     }
 
     protected internal override void BeforeDraw() => Refresh();
 
-    /// <summary>How many layouts have been made (one a frame, and one more after canvases come or go).</summary>
+    /// <summary>How many layouts have been made (one a frame, and one more after graphics come or go between frames).</summary>
     internal int Layouts { get; private set; }
 
-    /// <summary>Lays out again only when canvases came or went since the last layout.</summary>
+    internal void MarkStale() => _stale = true;
+
+    /// <summary>Lays out again only when canvases or graphics came or went since the last layout.</summary>
     internal void RefreshIfChanged()
     {
-        if (_canvasesChanged) Refresh();
+        if (_stale) Refresh();
     }
 
     /// <summary>Lays every root canvas out now and lists its graphics.</summary>
     public void Refresh()
     {
-        _canvasesChanged = false;
+        _stale = false;
         Layouts++;
         _roots.Clear();
         foreach (var canvas in _canvases)

@@ -108,11 +108,11 @@ public static class GamePrefs
         PlayerPrefs.SetFloat(key + "yaw", angles.Y);
     }
 
-    public static bool BoughtGun(string id) => GetBool(GunKey(BOUGHT_GUN, id), false);
-    public static void SetBoughtGun(string id) => SetBool(GunKey(BOUGHT_GUN, id), true);
+    public static bool BoughtGun(string id) => GetBool(BoughtGunKey(id), false);
+    public static void SetBoughtGun(string id) => SetBool(BoughtGunKey(id), true);
 
-    public static bool GetFillProgress(string id) => GetBool(GunKey(PROGRESS_GUN, id), false);
-    public static void SetFillProgress(string id) => SetBool(GunKey(PROGRESS_GUN, id), true);
+    public static bool GetFillProgress(string id) => GetBool(FillProgressKey(id), false);
+    public static void SetFillProgress(string id) => SetBool(FillProgressKey(id), true);
 
     // The progress amount lives under the bare gun id, so a gun id must not collide with any other key.
     public static float GetProgressAmount(string id) => PlayerPrefs.GetFloat(id);
@@ -122,4 +122,15 @@ public static class GamePrefs
     public static string LevelString(string format, Bindex index) => format.Replace("{0}", index.ToSaving());
 
     private static string GunKey(string format, string id) => format.Replace("{0}", id);
+
+    /// <summary>The keys of the per-gun flags, for checking that no gun id collides with them.</summary>
+    internal static string BoughtGunKey(string id) => GunKey(BOUGHT_GUN, id);
+    internal static string FillProgressKey(string id) => GunKey(PROGRESS_GUN, id);
+
+    /// <summary>Every key of this store that is not built from a level or a gun.</summary>
+    internal static IReadOnlyList<string> FixedKeys { get; } =
+        [GOD, FINISHED_TUT, PRESSED_FEVER, FEVER_BALL_AMOUNT, CHAPTER_LATEST, LEVEL_LATEST, GOLD, DAMAGE_LEVEL, OFFLINE_LEVEL, LAST_ACTIVE_TIME, CURRENT_GUN];
+
+    /// <summary>Every per-level key starts with this.</summary>
+    internal const string LevelKeyPrefix = "level.";
 }

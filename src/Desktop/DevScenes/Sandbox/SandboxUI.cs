@@ -60,7 +60,7 @@ internal static class SandboxUI
     }
 
     /// <summary>A child element stretched between two anchors, inset by the two offsets.</summary>
-    private static T Element<T>(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    internal static T Element<T>(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
         where T : UIBehaviour, new()
     {
         var go = new GameObject(name) { Layer = parent.GameObject.Layer };
