@@ -46,6 +46,7 @@ internal sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: {sorted.Length} frames, frame time mean {mean:0.00} ms ({1000 / mean:0} FPS), p95 {p95:0.00} ms " +
             $"({1000 / p95:0} FPS), draw calls mean {_drawCalls.Average():0.#}, max {_drawCalls.Max()}, " +
-            $"managed allocations {_allocated.Average() / 1024:0.#} KiB a frame (drawing {_drawingAllocated.Average():0} B)");
+            $"managed allocations {_allocated.Average() / 1024:0.#} KiB a frame, " +
+            $"drawing allocated in {_drawingAllocated.Count(b => b > 0)} of them ({_drawingAllocated.Average():0} B a frame)");
     }
 }

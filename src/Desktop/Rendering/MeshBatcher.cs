@@ -18,12 +18,13 @@ internal sealed class MeshBatcher : IDisposable
     public const int MaxMergedVertices = 1024;
 
     private const int RestAfterFrames = 30;
-    private const int ForgetAfterFrames = 120;
+    private const int ForgetAfterFrames = 30;
 
     private readonly Dictionary<MeshRenderer, TrackedRenderer> _tracked = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, MeshBatch> _batches = [];
     private readonly List<MeshBatch> _active = [];
     private readonly List<MeshRenderer> _forgotten = [];
+    private readonly Stack<TrackedRenderer> _spare = [];
     private int _frame;
 
     /// <summary>The batches with members in the current pass, built.</summary>
@@ -43,7 +44,12 @@ internal sealed class MeshBatcher : IDisposable
     public void Add(MeshRenderer renderer, in Matrix4x4 matrix, EngineMesh mesh, MeshShader shader, GpuTexture texture,
         EngineColor color, float grey, int cullingMask)
     {
-        if (!_tracked.TryGetValue(renderer, out var tracked)) _tracked[renderer] = tracked = new TrackedRenderer(renderer);
+        if (!_tracked.TryGetValue(renderer, out var tracked))
+        {
+            tracked = _spare.TryPop(out var spare) ? spare : new TrackedRenderer();
+            tracked.Reset();
+            _tracked[renderer] = tracked;
+        }
         tracked.See(_frame, matrix, mesh, color, grey, renderer.ReceiveShadows);
         var key = new BatchKey(shader, texture.Id, renderer.CastShadows, cullingMask, tracked.StillFrames >= RestAfterFrames);
         if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new MeshBatch(key, texture);
@@ -67,7 +73,8 @@ internal sealed class MeshBatcher : IDisposable
         if (_frame % ForgetAfterFrames != 0) return;
         foreach (var (renderer, tracked) in _tracked)
             if (_frame - tracked.SeenFrame > ForgetAfterFrames) _forgotten.Add(renderer);
-        foreach (var renderer in _forgotten) _tracked.Remove(renderer);
+        foreach (var renderer in _forgotten)
+            if (_tracked.Remove(renderer, out var tracked)) _spare.Push(tracked);
         _forgotten.Clear();
     }
 

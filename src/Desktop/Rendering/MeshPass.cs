@@ -52,8 +52,6 @@ internal sealed class MeshPass(MeshCache meshes)
             if (batches[i].Key.CastShadows) drawCalls += batches[i].Draw(depth.Material);
         foreach (var draw in list.Singles)
             if (draw.Renderer.CastShadows) drawCalls += DrawSingle(draw, depth);
-        foreach (var item in list.Blended)
-            if (item.Canvas is null && item.Mesh.Renderer.CastShadows) drawCalls += DrawSingle(item.Mesh, depth);
         return drawCalls;
     }
 
@@ -61,7 +59,7 @@ internal sealed class MeshPass(MeshCache meshes)
     {
         if (!meshes.TryGet(draw.Mesh, out var gpu)) return 0;
         var renderer = draw.Renderer;
-        shader.SetDraw(renderer.EffectiveColor, draw.Texture, renderer.EffectiveGrey, renderer.ReceiveShadows);
+        shader.SetDraw(renderer.EffectiveColor, draw.Texture, renderer.EffectiveGrey, renderer.ReceiveShadows && !draw.Translucent);
         // A mirroring matrix turns the winding over, so the other side is culled for it.
         var mirrored = draw.Matrix.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);

@@ -6,7 +6,11 @@ using GpuTexture = Raylib_cs.Texture2D;
 namespace Brawlmix.Desktop;
 
 /// <summary>A mesh drawn on its own with its matrix.</summary>
-internal readonly record struct SingleDraw(MeshRenderer Renderer, Matrix4x4 Matrix, EngineMesh Mesh, MeshShader Shader, GpuTexture Texture);
+internal readonly record struct SingleDraw(MeshRenderer Renderer, Matrix4x4 Matrix, EngineMesh Mesh, MeshShader Shader, GpuTexture Texture)
+{
+    /// <summary>Translucent meshes (glass) neither cast nor receive shadows: a shadow on glass or from it reads as dirt.</summary>
+    public bool Translucent => Renderer.EffectiveColor.a < 1f;
+}
 
 /// <summary>Something blended, drawn far to near after the solid world: a translucent mesh or a world-space canvas.</summary>
 internal readonly record struct BlendedDraw(float Distance, SingleDraw Mesh, Canvas? Canvas);
@@ -42,12 +46,15 @@ internal sealed class RenderList(ShaderLibrary shaders, TextureCache textures, M
             var shader = shaders.For(material);
             var texture = material.MainTexture is { } t ? textures.For(t) : shader.DefaultTexture;
             var color = renderer.EffectiveColor;
+            var draw = new SingleDraw(renderer, matrix, mesh, shader, texture);
+            if (color.a < 1f)
+            {
+                Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, renderer.Transform.Position), draw, null));
+                continue;
+            }
             if (fit is not null) Bound(renderer, fit);
             HasCasters |= renderer.CastShadows;
-
-            var draw = new SingleDraw(renderer, matrix, mesh, shader, texture);
-            if (color.a < 1f) Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, renderer.Transform.Position), draw, null));
-            else if (merge && MeshBatcher.CanMerge(mesh))
+            if (merge && MeshBatcher.CanMerge(mesh))
                 batcher.Add(renderer, matrix, mesh, shader, texture, color, renderer.EffectiveGrey, camera.CullingMask);
             else Singles.Add(draw);
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawlmix.Engine;
 using EngineColor = Brawlmix.Engine.Color;
 using EngineMesh = Brawlmix.Engine.Mesh;
 
@@ -9,9 +8,8 @@ namespace Brawlmix.Desktop;
 /// A merged renderer as the batcher last saw it: what it wrote into its batch, and how many frames it has kept
 /// still. A batch is written again only when one of its renderers changed or the set of renderers did.
 /// </summary>
-internal sealed class TrackedRenderer(MeshRenderer renderer)
+internal sealed class TrackedRenderer
 {
-    public MeshRenderer Renderer { get; } = renderer;
     public Matrix4x4 Matrix;
     public EngineMesh? Mesh;
     public EngineColor Color;
@@ -27,6 +25,15 @@ internal sealed class TrackedRenderer(MeshRenderer renderer)
     public int SeenFrame { get; private set; } = -1;
 
     private int _meshVersion;
+
+    /// <summary>Starts over for another renderer (the batcher reuses these, so new objects cost no garbage).</summary>
+    public void Reset()
+    {
+        StillFrames = 0;
+        Changed = false;
+        SeenFrame = -1;
+        Mesh = null;
+    }
 
     /// <summary>Takes in this frame's state; a second look in the same frame (another camera) changes nothing.</summary>
     public void See(int frame, in Matrix4x4 matrix, EngineMesh mesh, EngineColor color, float grey, bool receiveShadows)

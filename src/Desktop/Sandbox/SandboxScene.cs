@@ -70,6 +70,7 @@ internal static class SandboxScene
             t.StartWidth = 0.35f;
             t.ColorGradient = Gradients.Between(new Color(1f, 0.8f, 0.3f, 0.9f), new Color(1f, 0.4f, 0.2f, 0f));
         });
+        OrbSign.Build(orb.Transform);
     }
 
     /// <summary>A scene object drawn with a lit material of one colour.</summary>
