@@ -1,12 +1,13 @@
 using System.Numerics;
 using Brawlmix.Engine;
+using Plane = System.Numerics.Plane;
 
 namespace Brawlmix.Desktop;
 
 /// <summary>
 /// Where the sun's shadow map looks: an orthographic box along the light, fitted each frame to what can show a
-/// shadow, that is the shadow receivers the camera sees (clipped to the view out to <see cref="ShadowDistance"/>),
-/// reaching back toward the sun far enough to take in every caster that can throw onto them. The box's size
+/// shadow, that is the shadow receivers in the camera's view out to <see cref="ShadowDistance"/> (clipped to that
+/// view), reaching back toward the sun far enough to take in every caster that can throw onto them. The box's size
 /// moves in steps and its centre in whole texels, so shadows do not crawl as the camera or the objects move.
 /// Matrices are in row-vector form (System.Numerics); depth in clip space runs -1 to 1 away from the sun.
 /// </summary>
@@ -18,8 +19,11 @@ internal sealed class ShadowFit
     /// <summary>Sizes go up in steps of a quarter octave (about 19%).</summary>
     private const float SizeStepsPerOctave = 4f;
 
+    private readonly Vector3[] _corners = new Vector3[8];
+    private readonly Plane[] _planes = new Plane[6];
     private Bounds3 _receivers;
     private Bounds3 _casters;
+    private Bounds3 _view;
     private Matrix4x4 _toLight;
 
     public Matrix4x4 View { get; private set; } = Matrix4x4.Identity;
@@ -32,8 +36,8 @@ internal sealed class ShadowFit
     /// <summary>World units between the nearest and the farthest depth the map holds.</summary>
     public float DepthRange { get; private set; }
 
-    /// <summary>Starts a fit for light travelling along <paramref name="lightDirection"/>.</summary>
-    public void Begin(Vector3 lightDirection)
+    /// <summary>Starts a fit for this camera and light travelling along <paramref name="lightDirection"/>.</summary>
+    public void Begin(Camera camera, Vector3 lightDirection)
     {
         var direction = lightDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(lightDirection) : Vec3.Down;
         var up = MathF.Abs(direction.Y) > 0.99f ? Vec3.Forward : Vec3.Up;
@@ -41,17 +45,22 @@ internal sealed class ShadowFit
         _toLight = Matrix4x4.Transpose(lightToWorld); // a pure rotation: its inverse
         _receivers = Bounds3.Empty;
         _casters = Bounds3.Empty;
+        ViewSlice(camera);
     }
 
-    public void AddReceiver(Bounds worldBounds) => _receivers.Add(worldBounds, _toLight);
+    /// <summary>Something shadows may fall on; counted only when it is in view.</summary>
+    public void AddReceiver(Bounds worldBounds)
+    {
+        if (InView(worldBounds)) _receivers.Add(worldBounds, _toLight);
+    }
 
     public void AddCaster(Bounds worldBounds) => _casters.Add(worldBounds, _toLight);
 
-    /// <summary>Settles the box for this camera; false when nothing in view can show a shadow.</summary>
-    public bool End(Camera camera, int mapSize)
+    /// <summary>Settles the box; false when nothing in view can show a shadow.</summary>
+    public bool End(int mapSize)
     {
         if (_receivers.IsEmpty || _casters.IsEmpty) return false;
-        var view = ViewSlice(camera);
+        var view = _view;
         var minX = MathF.Max(_receivers.Min.X, view.Min.X);
         var maxX = MathF.Min(_receivers.Max.X, view.Max.X);
         var minY = MathF.Max(_receivers.Min.Y, view.Min.Y);
@@ -75,18 +84,47 @@ internal sealed class ShadowFit
         return true;
     }
 
-    /// <summary>The light-space box around the camera's view, from its near plane out to the shadow distance.</summary>
-    private Bounds3 ViewSlice(Camera camera)
+    /// <summary>
+    /// The camera's view from its near plane out to the shadow distance: its corners, the planes that bound it
+    /// (facing inward) and the light-space box around it.
+    /// </summary>
+    private void ViewSlice(Camera camera)
     {
-        var slice = Bounds3.Empty;
         var far = MathF.Min(camera.FarClipPlane, ShadowDistance);
-        foreach (var depth in (ReadOnlySpan<float>)[camera.NearClipPlane, far])
-            for (var corner = 0; corner < 4; corner++)
-            {
-                var viewport = new Vector3(corner & 1, corner >> 1, depth);
-                slice.Add(Vector3.Transform(camera.ViewportToWorldPoint(viewport), _toLight));
-            }
-        return slice;
+        _view = Bounds3.Empty;
+        for (var i = 0; i < 8; i++)
+        {
+            // Bit 0: right, bit 1: top, bit 2: far.
+            var viewport = new Vector3(i & 1, i >> 1 & 1, (i & 4) == 0 ? camera.NearClipPlane : far);
+            _corners[i] = camera.ViewportToWorldPoint(viewport);
+            _view.Add(Vector3.Transform(_corners[i], _toLight));
+        }
+        _planes[0] = Face(0, 2, 1);     // near
+        _planes[1] = Face(4, 5, 6);     // far
+        _planes[2] = Face(0, 4, 2);     // left
+        _planes[3] = Face(1, 3, 5);     // right
+        _planes[4] = Face(0, 1, 4);     // bottom
+        _planes[5] = Face(2, 6, 3);     // top
+    }
+
+    /// <summary>The plane through three corners, turned to face the middle of the view.</summary>
+    private Plane Face(int a, int b, int c)
+    {
+        var plane = Plane.CreateFromVertices(_corners[a], _corners[b], _corners[c]);
+        var middle = (_corners[0] + _corners[7]) * 0.5f;
+        return Plane.DotCoordinate(plane, middle) < 0f ? new Plane(-plane.Normal, -plane.D) : plane;
+    }
+
+    /// <summary>False only for a box wholly outside one of the view's planes.</summary>
+    private bool InView(Bounds box)
+    {
+        foreach (var plane in _planes)
+        {
+            var n = plane.Normal;
+            var reach = MathF.Abs(n.X) * box.Extents.X + MathF.Abs(n.Y) * box.Extents.Y + MathF.Abs(n.Z) * box.Extents.Z;
+            if (Plane.DotCoordinate(plane, box.Center) < -reach) return false;
+        }
+        return true;
     }
 
     private static float StepUp(float size)

@@ -54,9 +54,9 @@ internal sealed class WorldRenderer : IDisposable
         {
             var camera = cameras[i];
             var shadows = high && world.Sun is not null ? _shadowMap : null;
-            shadows?.Fit.Begin(world.Sun!.Direction);
+            shadows?.Fit.Begin(camera, world.Sun!.Direction);
             _list.Collect(camera, world, poses, Merge, shadows?.Fit);
-            if (shadows is not null && _list.HasCasters && shadows.Fit.End(camera, shadows.Size)) drawCalls += ShadowPass(shadows);
+            if (shadows is not null && _list.HasCasters && shadows.Fit.End(shadows.Size)) drawCalls += ShadowPass(shadows);
             else shadows = null;
 
             // Every camera draws into the same multisampled picture, resolved once at the end.
