@@ -47,8 +47,9 @@ internal sealed class ShadowMap : IDisposable
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(size, size, false);
+        var comparing = depth != 0 && CompareOnLookUp(depth);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (framebuffer == 0 || depth == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        if (framebuffer == 0 || !comparing || !Rlgl.FramebufferComplete(framebuffer))
         {
             Log.Error("Renderer: no depth framebuffer for shadows; drawing without them");
             if (depth != 0) Rlgl.UnloadTexture(depth);
@@ -63,6 +64,26 @@ internal sealed class ShadowMap : IDisposable
             Depth = new GpuTexture { Id = depth, Width = size, Height = size, Mipmaps = 1 },
         };
         return new ShadowMap(target, size);
+    }
+
+    /// <summary>
+    /// Has look-ups compare against the stored depth and blend the four nearest answers, which the lit shader's
+    /// shadow sampler relies on; false when this GL cannot be asked.
+    /// </summary>
+    private static unsafe bool CompareOnLookUp(uint texture)
+    {
+        const int texture2D = 0x0DE1, compareMode = 0x884C, compareRefToTexture = 0x884E, compareFunc = 0x884D, lessOrEqual = 0x0203;
+        const int minFilter = 0x2801, magFilter = 0x2800, linear = 0x2601;
+        var address = GlFunctions.Find("glTexParameteri");
+        if (address == 0) return false;
+        var parameter = (delegate* unmanaged<int, int, int, void>)address;
+        Rlgl.EnableTexture(texture);
+        parameter(texture2D, compareMode, compareRefToTexture);
+        parameter(texture2D, compareFunc, lessOrEqual);
+        parameter(texture2D, minFilter, linear);
+        parameter(texture2D, magFilter, linear);
+        Rlgl.DisableTexture();
+        return true;
     }
 
     /// <summary>Starts drawing depth from the sun with the fitted box.</summary>

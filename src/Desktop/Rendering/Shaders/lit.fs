@@ -8,7 +8,7 @@ in vec4 fragColor;
 in vec2 fragExtra;
 
 uniform sampler2D texture0;     // the material's texture
-uniform sampler2D texture1;     // the sun's shadow map (depth)
+uniform sampler2DShadow texture1;   // the sun's shadow map: depth, compared on look-up
 uniform vec4 colDiffuse;
 uniform float grey;
 uniform float receiveShadows;   // 0 or 1 for the draw; merged batches say it per vertex
@@ -24,8 +24,8 @@ uniform float depthBias;        // in the map's 0..1 depth
 
 out vec4 finalColor;
 
-// The share of the sun that reaches this point: a 3x3 grid of bilinear depth comparisons, read from the 4x4
-// texels around the point and weighted so the edge fades over about two texels.
+// The share of the sun that reaches this point. Each look-up compares against the four nearest texels and
+// blends the answers (the map compares for us); four of them half a texel apart fade the edge over two texels.
 float sunlight(vec3 normal, float facing)
 {
     vec3 p = fragPosition + normal * normalOffset * (1.5 - facing);
@@ -33,21 +33,11 @@ float sunlight(vec3 normal, float facing)
     vec3 c = clip.xyz / clip.w * 0.5 + 0.5;
     if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
     float depth = c.z - depthBias * (2.0 - facing);
-    vec2 texel = c.xy * shadowMapSize - 0.5;
-    vec2 base = floor(texel);
-    vec2 f = texel - base;
-    vec4 wx = vec4(1.0 - f.x, 1.0, 1.0, f.x);
-    vec4 wy = vec4(1.0 - f.y, 1.0, 1.0, f.y);
-    ivec2 origin = ivec2(base) - 1;
-    ivec2 last = ivec2(int(shadowMapSize) - 1);
-    float lit = 0.0;
-    for (int j = 0; j < 4; j++)
-        for (int i = 0; i < 4; i++)
-        {
-            float stored = texelFetch(texture1, clamp(origin + ivec2(i, j), ivec2(0), last), 0).r;
-            lit += wx[i] * wy[j] * step(depth, stored);
-        }
-    return lit / 9.0;
+    float d = 0.5 / shadowMapSize;
+    return 0.25 * (texture(texture1, vec3(c.x - d, c.y - d, depth))
+                 + texture(texture1, vec3(c.x + d, c.y - d, depth))
+                 + texture(texture1, vec3(c.x - d, c.y + d, depth))
+                 + texture(texture1, vec3(c.x + d, c.y + d, depth)));
 }
 
 void main()
