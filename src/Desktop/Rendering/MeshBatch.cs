@@ -118,10 +118,7 @@ internal sealed class MeshBatch(BatchKey key, Raylib_cs.Texture2D texture) : IDi
             normals[v] = Vector3.Normalize(Vector3.TransformNormal(sourceNormals[i], normalMatrix));
             uv[v] = i < sourceUv.Length ? sourceUv[i] : default;
             var c = i < sourceColors.Length ? tint * sourceColors[i] : tint;
-            colors[v * 4] = MeshCache.ToByte(c.r);
-            colors[v * 4 + 1] = MeshCache.ToByte(c.g);
-            colors[v * 4 + 2] = MeshCache.ToByte(c.b);
-            colors[v * 4 + 3] = MeshCache.ToByte(c.a);
+            MeshCache.WriteColor(colors, v, c);
             extra[v] = flags;
         }
         // A mirroring matrix turns the winding over; the faces are wound back so culling keeps the outside.

@@ -109,10 +109,7 @@ internal sealed class MeshCache : IDisposable
         for (var i = 0; i < vertices.Length; i++)
         {
             var c = hasColors ? mesh.Colors[i] : Engine.Color.white;
-            colors[i * 4] = ToByte(c.r);
-            colors[i * 4 + 1] = ToByte(c.g);
-            colors[i * 4 + 2] = ToByte(c.b);
-            colors[i * 4 + 3] = ToByte(c.a);
+            WriteColor(colors, i, c);
         }
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
@@ -126,4 +123,13 @@ internal sealed class MeshCache : IDisposable
     }
 
     public static byte ToByte(float f) => (byte)MathF.Round(Mathf.Clamp01(f) * 255f);
+
+    /// <summary>Writes colour number <paramref name="index"/> as four RGBA bytes.</summary>
+    public static void WriteColor(Span<byte> bytes, int index, Engine.Color c)
+    {
+        bytes[index * 4] = ToByte(c.r);
+        bytes[index * 4 + 1] = ToByte(c.g);
+        bytes[index * 4 + 2] = ToByte(c.b);
+        bytes[index * 4 + 3] = ToByte(c.a);
+    }
 }

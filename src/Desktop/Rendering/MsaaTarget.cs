@@ -30,6 +30,7 @@ internal sealed unsafe class MsaaTarget : IDisposable
 
     private uint _framebuffer, _color, _depth;
     private int _width, _height;
+    private (int width, int height) _failed;
 
     private MsaaTarget(IntPtr gen, IntPtr bind, IntPtr storage, IntPtr delete, IntPtr blit)
     {
@@ -53,18 +54,18 @@ internal sealed unsafe class MsaaTarget : IDisposable
         return null;
     }
 
-    /// <summary>Starts (or goes on) drawing the world into the multisampled picture; false when it cannot be made.</summary>
-    public bool Begin(int width, int height)
-    {
-        if ((_framebuffer == 0 || width != _width || height != _height) && !Allocate(width, height)) return false;
+    /// <summary>Makes the picture the window's size (again after a resize); false when it cannot be made.</summary>
+    public bool Prepare(int width, int height) =>
+        (_framebuffer != 0 && width == _width && height == _height) || (_failed != (width, height) && Allocate(width, height));
+
+    /// <summary>Starts (or goes on) drawing the world into the multisampled picture.</summary>
+    public void Begin() =>
         // BeginTextureMode takes the viewport from the colour texture's size.
         Raylib.BeginTextureMode(new RenderTexture2D
         {
             Id = _framebuffer,
-            Texture = new GpuTexture { Width = width, Height = height },
+            Texture = new GpuTexture { Width = _width, Height = _height },
         });
-        return true;
-    }
 
     public void End() => Raylib.EndTextureMode();
 
@@ -102,6 +103,7 @@ internal sealed unsafe class MsaaTarget : IDisposable
         if (Rlgl.FramebufferComplete(_framebuffer)) return true;
         Log.Error($"Renderer: the {Samples}x multisampled framebuffer ({width}x{height}) is incomplete; drawing without anti-aliasing");
         Release();
+        _failed = (width, height);
         return false;
     }
 

@@ -86,11 +86,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (_staging.Length < pixels.Length * 4) _staging = new byte[pixels.Length * 4];
         for (var i = 0; i < pixels.Length; i++)
         {
-            var c = pixels[i];
-            _staging[i * 4] = MeshCache.ToByte(c.r);
-            _staging[i * 4 + 1] = MeshCache.ToByte(c.g);
-            _staging[i * 4 + 2] = MeshCache.ToByte(c.b);
-            _staging[i * 4 + 3] = MeshCache.ToByte(c.a);
+            MeshCache.WriteColor(_staging, i, pixels[i]);
         }
         return _staging;
     }

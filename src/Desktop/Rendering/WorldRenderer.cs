@@ -48,20 +48,20 @@ internal sealed class WorldRenderer : IDisposable
         var canvases = runtime.GetSystem<CanvasSystem>().RootCanvases;
 
         var cameras = world.Cameras;
+        var sun = world.Sun;
         var drawCalls = 0;
-        var smoothed = false;
+        // Every camera draws into the same multisampled picture, resolved once at the end.
+        var smoothed = high && _msaa is not null && _msaa.Prepare(width, height);
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            var shadows = high && world.Sun is not null ? _shadowMap : null;
-            shadows?.Fit.Begin(camera, world.Sun!.Direction);
-            _list.Collect(camera, world, poses, Merge, shadows?.Fit);
-            if (shadows is not null && _list.HasCasters && shadows.Fit.End(shadows.Size)) drawCalls += ShadowPass(shadows);
-            else shadows = null;
+            var fit = high && sun is not null ? _shadowMap?.Fit : null;
+            fit?.Begin(camera, sun!.Direction);
+            _list.Collect(camera, world, poses, Merge, fit);
+            var shadows = fit is not null && _list.HasCasters && fit.End(_shadowMap!.Size) ? _shadowMap : null;
+            if (shadows is not null) drawCalls += ShadowPass(shadows);
 
-            // Every camera draws into the same multisampled picture, resolved once at the end.
-            if (i == 0) smoothed = high && _msaa is not null && _msaa.Begin(width, height);
-            else if (smoothed) _msaa!.Begin(width, height);
+            if (smoothed) _msaa!.Begin();
             if (i == 0) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
             drawCalls += DrawCamera(camera, world, shadows, painter, canvases, width, height);
             if (smoothed) _msaa!.End();
