@@ -18,6 +18,9 @@ internal sealed class MeshBatcher : IDisposable
     public const int MaxMergedVertices = 1024;
 
     private const int RestAfterFrames = 30;
+
+    /// <summary>Records are made this many at a time, so a stream of new objects rarely costs garbage.</summary>
+    private const int RecordsPerBatch = 64;
     private const int ForgetAfterFrames = 30;
 
     private readonly Dictionary<MeshRenderer, TrackedRenderer> _tracked = new(ReferenceEqualityComparer.Instance);
@@ -46,7 +49,9 @@ internal sealed class MeshBatcher : IDisposable
     {
         if (!_tracked.TryGetValue(renderer, out var tracked))
         {
-            tracked = _spare.TryPop(out var spare) ? spare : new TrackedRenderer();
+            if (_spare.Count == 0)
+                for (var i = 0; i < RecordsPerBatch; i++) _spare.Push(new TrackedRenderer());
+            tracked = _spare.Pop();
             tracked.Reset();
             _tracked[renderer] = tracked;
         }
