@@ -15,10 +15,7 @@ internal sealed class ShadowMap : IDisposable
     public const int DefaultSize = 1024;
 
     /// <summary>How far a point moves along its normal before the look-up, in texels of the map.</summary>
-    private const float NormalOffsetTexels = 1.5f;
-
-    /// <summary>How far behind the stored depth a point may lie and still be lit, in world units.</summary>
-    private const float DepthBiasUnits = 0.03f;
+    private const float NormalOffsetTexels = 1f;
 
     private readonly RenderTexture2D _target;
 
@@ -39,8 +36,8 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>World units a point moves along its normal before the look-up.</summary>
     public float NormalOffset => Fit.TexelSize * NormalOffsetTexels;
 
-    /// <summary>The depth slack in the map's 0..1 depth.</summary>
-    public float DepthBias => DepthBiasUnits / Fit.DepthRange;
+    /// <summary>One texel's width in the map's 0..1 depth; the lit shader scales it by how far a face turns from the sun.</summary>
+    public float DepthBias => Fit.TexelSize / Fit.DepthRange;
 
     /// <summary>A map of that size, or none (one log line) when this GL cannot draw into a depth texture.</summary>
     public static ShadowMap? Create(int size = DefaultSize)

@@ -20,7 +20,7 @@ uniform float shadowsOn;        // 0 when no shadow map was drawn this frame
 uniform mat4 lightViewProj;     // world to the shadow map's clip space
 uniform float shadowMapSize;    // texels along a side
 uniform float normalOffset;     // world units a point moves along its normal before the look-up
-uniform float depthBias;        // in the map's 0..1 depth
+uniform float depthBias;        // one texel's width in the map's 0..1 depth: the slack a face square to the sun gets
 
 out vec4 finalColor;
 
@@ -28,11 +28,13 @@ out vec4 finalColor;
 // blends the answers (the map compares for us); four of them half a texel apart fade the edge over two texels.
 float sunlight(vec3 normal, float facing)
 {
-    vec3 p = fragPosition + normal * normalOffset * (1.5 - facing);
+    // Faces turned away from the sun change depth fast across a texel: they get more slack (up to 8 texels).
+    float slope = min(sqrt(1.0 - facing * facing) / max(facing, 0.05), 8.0);
+    vec3 p = fragPosition + normal * normalOffset;
     vec4 clip = lightViewProj * vec4(p, 1.0);
     vec3 c = clip.xyz / clip.w * 0.5 + 0.5;
     if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-    float depth = c.z - depthBias * (2.0 - facing);
+    float depth = c.z - depthBias * (1.0 + 1.5 * slope);
     float d = 0.5 / shadowMapSize;
     return 0.25 * (texture(texture1, vec3(c.x - d, c.y - d, depth))
                  + texture(texture1, vec3(c.x + d, c.y - d, depth))
