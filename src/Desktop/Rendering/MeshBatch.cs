@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawlmix.Engine;
 using GpuMaterial = Raylib_cs.Material;
 
 namespace Brawlmix.Desktop;

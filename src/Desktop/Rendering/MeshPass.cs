@@ -1,4 +1,3 @@
-using Brawlmix.Engine;
 using Raylib_cs;
 using Matrix4x4 = System.Numerics.Matrix4x4;
 

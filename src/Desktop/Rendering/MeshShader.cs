@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawlmix.Engine;
 using Raylib_cs;
 using EngineColor = Brawlmix.Engine.Color;
 using GpuMaterial = Raylib_cs.Material;
