@@ -36,16 +36,19 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Off draws every mesh on its own (to check that merging changes nothing).</summary>
     public bool Merge { get; init; } = true;
 
+    /// <summary>What every camera of one frame draws from.</summary>
+    private readonly record struct Frame(
+        RenderWorld World, RenderPoses? Poses, IWorldCanvasPainter? Painter, IReadOnlyList<Canvas> Canvases, int Width, int Height);
+
     /// <summary>Draws one frame of the world; returns the draw calls it made.</summary>
     public int Draw(HostContext context, int width, int height)
     {
         var runtime = context.Runtime;
         var world = runtime.GetSystem<RenderWorld>();
         var high = context.Quality == QualityLevel.High;
-        var poses = runtime.FindSystem<PhysicsWorld>()?.RenderPoses;
-        var painter = context.WorldCanvases;
-        painter?.LayOut();
-        var canvases = runtime.GetSystem<CanvasSystem>().RootCanvases;
+        context.WorldCanvases?.LayOut();
+        var frame = new Frame(world, runtime.FindSystem<PhysicsWorld>()?.RenderPoses, context.WorldCanvases,
+            runtime.GetSystem<CanvasSystem>().RootCanvases, width, height);
 
         var cameras = world.Cameras;
         var sun = world.Sun;
@@ -57,13 +60,13 @@ internal sealed class WorldRenderer : IDisposable
             var camera = cameras[i];
             var fit = high && sun is not null ? _shadowMap?.Fit : null;
             fit?.Begin(camera, sun!.Direction);
-            _list.Collect(camera, world, poses, Merge, fit);
+            _list.Collect(camera, world, frame.Poses, Merge, fit);
             var shadows = fit is not null && _list.HasCasters && fit.End(_shadowMap!.Size) ? _shadowMap : null;
             if (shadows is not null) drawCalls += ShadowPass(shadows);
 
             if (smoothed) _msaa!.Begin();
             if (i == 0) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-            drawCalls += DrawCamera(camera, world, shadows, painter, canvases, width, height);
+            drawCalls += DrawCamera(camera, frame, shadows);
             if (smoothed) _msaa!.End();
         }
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -82,14 +85,14 @@ internal sealed class WorldRenderer : IDisposable
         return drawCalls;
     }
 
-    private int DrawCamera(Camera camera, RenderWorld world, ShadowMap? shadows, IWorldCanvasPainter? painter,
-        IReadOnlyList<Canvas> canvases, int width, int height)
+    private int DrawCamera(Camera camera, in Frame frame, ShadowMap? shadows)
     {
+        var world = frame.World;
         var drawCalls = 0;
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox when world.Skybox is { } sky:
-                _sky.Draw(camera, sky, world.Sun, width, height);
+                _sky.Draw(camera, sky, world.Sun, frame.Width, frame.Height);
                 drawCalls++;
                 break;
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
@@ -106,10 +109,10 @@ internal sealed class WorldRenderer : IDisposable
         GlView.Begin(GlMatrices.View(camera), GlMatrices.Projection(camera));
         SetLight(world, shadows);
         drawCalls += _pass.DrawSolid(_list);
-        if (painter is not null) _list.AddCanvases(camera, canvases);
+        if (frame.Painter is not null) _list.AddCanvases(camera, frame.Canvases);
         _list.SortBlended();
-        drawCalls += _pass.DrawBlended(_list, painter);
-        drawCalls += EffectsPass.Draw(camera, world);
+        drawCalls += _pass.DrawBlended(_list, frame.Painter);
+        drawCalls += EffectsPass.Draw(camera, world, frame.Poses);
         GlView.End();
         return drawCalls;
     }
