@@ -59,16 +59,7 @@ public sealed class Camera : Behaviour
     private static RenderWorld World => Runtime.Require().GetSystem<RenderWorld>();
 
     /// <summary>The first live camera tagged "MainCamera", or none.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var cameras = World.Cameras;
-            for (var i = 0; i < cameras.Count; i++)
-                if (cameras[i].GameObject.Tag == MainCameraTag) return cameras[i];
-            return null;
-        }
-    }
+    public static Camera? Main => World.MainCamera;
 
     public static IReadOnlyList<Camera> AllCameras => World.Cameras;
 
