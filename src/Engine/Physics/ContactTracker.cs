@@ -6,8 +6,8 @@ namespace Brawlmix.Engine;
 
 /// <summary>
 /// Turns the physics library's per-shape contacts into begin and end events per collider pair, delivered after
-/// the step in the order of the colliders' ids. The library reports a new contact before solving it, so the impulse is summed over the step's
-/// substeps and the velocities are taken when the contact appears. A contact found ahead of time (the bodies
+/// the step in the order of the colliders' ids. The library reports a new contact before solving it, so the
+/// impulse is summed over the step's substeps and the velocities are taken when the contact appears. A contact found ahead of time (the bodies
 /// still closing in after the step) keeps adding up its impulse until they stop closing, so the begin event
 /// carries the whole blow; one that parts again without ever pushing raises nothing. A contact ends only once
 /// its colliders have been apart for a whole step: a touch that flickers off for a step (a ball over the seam
