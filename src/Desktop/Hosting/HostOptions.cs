@@ -9,6 +9,7 @@ public readonly record struct TimedScreenshot(float Seconds, string Path);
 /// <summary>The command line of the game, parsed.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The sandbox until the game's own scenes have content; then "HomeScene".</summary>
     public const string DefaultScene = "Sandbox";
     public const int DefaultScreenshotFrames = 120;
 
@@ -47,14 +48,14 @@ public sealed record HostOptions
     public const string Usage = """
         usage: Brawlmix [options]
           --frames N                 run N frames, then exit
-          --screenshot PATH          save the last frame as a PNG and exit (after --frames N, else the
-                                     last --screenshot-at, else 120 frames)
-          --screenshot-at SEC:PATH   save a PNG once the clock reaches SEC seconds (repeatable)
+          --screenshot PATH          save the last frame and exit (after --frames N, else the last
+                                     --screenshot-at, else 120 frames); the extension picks the format
+          --screenshot-at SEC:PATH   save a picture once the clock reaches SEC seconds (repeatable)
           --input FILE               play timed presses, drags, releases and keys from FILE
           --seed N                   seed of the game's random numbers
           --headless                 run the engine and the game without a window
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
-          --scene NAME               the first scene (default: Sandbox)
+          --scene NAME               the first scene (default: Sandbox; an unknown name lists them)
           --quality low|high         the look for this run: low draws without shadows and anti-aliasing
                                      (default: the stored choice, F10 in the window; high until changed)
           --no-batching              draw every mesh on its own (a check that merged drawing looks the same)
@@ -93,6 +94,11 @@ public sealed record HostOptions
                 error = e.Message;
                 return null;
             }
+        }
+        if (options.Headless && (options.Screenshot is not null || shots.Count > 0))
+        {
+            error = "screenshots need a window; leave out --headless to take them";
+            return null;
         }
         // A final screenshot needs an end: without one, the run lasts long enough for a scene to settle.
         if (options.Screenshot is not null && options.Frames is null && shots.Count == 0)

@@ -4,9 +4,10 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// Draws every canvas: the engine lays the canvases out and lists their graphics back to front; this turns each
-/// into raylib calls, clipped by its masks and culled when it cannot be seen. Screen canvases go over the 3D
-/// world; world-space canvases are drawn by the world pass, through this module, among the 3D objects.
+/// Draws every canvas: the engine lays the canvases out once a frame, just before drawing, and lists their
+/// graphics back to front; this turns each into raylib calls, clipped by its masks and culled when it cannot be
+/// seen. Screen canvases go over the 3D world; world-space canvases are drawn by the world pass, through this
+/// module, among the 3D objects.
 /// </summary>
 internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
 {
@@ -17,13 +18,13 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     private readonly Dictionary<FontStyle, UIFont?> _fonts = [];
     private int _newAtlases;
     private int _frame;
-    private int _laidOutFrame = -1;
+    private int _startedFrame = -1;
 
     /// <summary>Exact-size font atlases made at most per frame.</summary>
     private const int NewAtlasesPerFrame = 2;
 
     /// <summary>After the other modules, so the interface is on top.</summary>
-    public int Order => 100;
+    public int Order => FrameOrder.HostInterface;
 
     public void Start(HostContext context)
     {
@@ -38,12 +39,13 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
 
     public void BeforeFrame() => _frame++;
 
-    public void LayOut()
+    // The engine laid the canvases out just before drawing (the pointer routing of the next frame hits the same
+    // layout); a frame's drawing only starts its budget of new font atlases, once, whichever pass comes first.
+    public void BeginDrawing()
     {
-        if (_context is null || _laidOutFrame == _frame) return;
-        _laidOutFrame = _frame;
+        if (_context is null || _startedFrame == _frame) return;
+        _startedFrame = _frame;
         _newAtlases = NewAtlasesPerFrame;
-        _context.Runtime.GetSystem<CanvasSystem>().Refresh();
     }
 
     public int Draw(Canvas canvas)
@@ -61,7 +63,7 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     public void DrawOverlay()
     {
         if (_context is null || _painter is null) return;
-        LayOut();
+        BeginDrawing();
         var screen = Screen;
         _painter.Begin(_context.Runtime.Screen.Height);
         var items = _context.Runtime.GetSystem<CanvasSystem>().DrawList;

@@ -14,7 +14,8 @@ public sealed class ValueTween<T> : Tween where T : struct
     private T _from, _start, _end;
     private bool _hasFrom;
 
-    internal ValueTween(Func<T> getter, Action<T> setter, T to, float duration, object? target) : base(duration, target)
+    internal ValueTween(Func<T> getter, Action<T> setter, T to, float duration, object? target, Runtime? runtime = null)
+        : base(duration, target, runtime)
     {
         _getter = getter;
         _setter = setter;

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Brawlmix.Engine;
 
 /// <summary>
-/// Routes the pointer to the user interface every frame, right after the input is read: it finds the
+/// Routes the pointer to the user interface every frame, right after the input is read, through the layout
+/// the canvases made for the frame just drawn (<see cref="CanvasSystem"/>): it finds the
 /// front-most graphic under the pointer and sends presses, releases, clicks, drags and wheel scrolls to the
 /// nearest object at or above it that handles them (every enabled handler component on that object hears it).
 /// A click is a release over the object that took the press; a press that turns into a drag of another
@@ -14,19 +15,12 @@ public sealed class EventSystem : RuntimeSystem
     private readonly PointerEventData _pointer = new();
     private Vector2 _lastPosition;
 
-    /// <summary>After the input state has taken in the frame.</summary>
-    public override int Order => -100;
+    public override int Order => FrameOrder.Pointer;
 
     /// <summary>How far in pixels a press must travel before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    public static EventSystem Current => Runtime.Require().GetSystem<EventSystem>();
-
-    protected internal override void OnAttached()
-    {
-        Runtime.GetSystem<InputState>();
-        Runtime.GetSystem<CanvasSystem>();
-    }
+    protected internal override void OnAttached() => Runtime.GetSystem<InputState>();
 
     /// <summary>The front-most raycast-target graphic under the pointer this frame, if any.</summary>
     public Graphic? PointerOver { get; private set; }
@@ -39,16 +33,16 @@ public sealed class EventSystem : RuntimeSystem
 
     protected internal override void EarlyUpdate()
     {
-        var canvases = Runtime.GetSystem<CanvasSystem>();
         var input = Runtime.GetSystem<InputState>();
-        canvases.Refresh();
+        var canvases = Runtime.FindSystem<CanvasSystem>();
+        canvases?.RefreshIfChanged();
 
         var position = input.MousePosition;
         _pointer.Position = position;
         _pointer.Delta = position - _lastPosition;
         _pointer.ScrollDelta = input.ScrollDelta;
         _lastPosition = position;
-        PointerOver = canvases.Raycast(position);
+        PointerOver = canvases?.Raycast(position);
         var over = PointerOver?.GameObject;
         _pointer.PointerEnter = over;
 

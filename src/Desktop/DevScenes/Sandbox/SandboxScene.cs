@@ -34,6 +34,8 @@ internal static class SandboxScene
         RenderSettings.AmbientLight = new Color(0.45f, 0.48f, 0.55f);
         RegisterComponents(Runtime.Require().GetSystem<TemplateTypes>());
 
+        new GameObject("App Events").AddComponent<AppEventsLog>();
+
         var scene = Templates.Instantiate(TemplateName);
         if (scene?.GetComponentInChildren<BoxRain>() is not { } rain)
         {
