@@ -12,6 +12,7 @@ internal static class SceneCatalog
         (UIGalleryScene.Name, UIGalleryScene.Build),
         (UIGalleryScene.StressName, UIGalleryScene.BuildStress),
         (ShowroomScene.Name, ShowroomScene.Build),
+        (ArtKitScene.Name, ArtKitScene.Build),
     ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.name);

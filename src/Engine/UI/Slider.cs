@@ -67,8 +67,10 @@ public sealed class Slider : UIBehaviour, IPointerDownHandler, IInitializePotent
 
     private void MoveTo(Vector2 screenPoint)
     {
-        if (!IsInteractable() || !RectTransform.ScreenPointToLocal(screenPoint, out var local)) return;
-        var rect = RectTransform.Rect;
+        // Measured across the handle's parent (the area it slides in), else the slider itself.
+        var area = HandleRect.Exists() && HandleRect.ParentRect is { } parent ? parent : RectTransform;
+        if (!IsInteractable() || !area.ScreenPointToLocal(screenPoint, out var local)) return;
+        var rect = area.Rect;
         if (rect.Width <= 0f) return;
         NormalizedValue = Mathf.Clamp01((local.X - rect.X) / rect.Width);
     }

@@ -44,7 +44,7 @@ public sealed class PixelCanvas
     /// </summary>
     public PixelCanvas Fill(Shape shape, Paint paint, float softness = 0f, Shape? clip = null)
     {
-        Each((x, y, point) =>
+        Each(shape, softness, clip, (x, y, point) =>
         {
             var cover = Cover(shape(point), softness);
             if (cover > 0f && clip is not null) cover *= Cover(clip(point), 0f);
@@ -73,7 +73,7 @@ public sealed class PixelCanvas
     /// <summary>Cuts the shape out: what was painted there becomes transparent (a soft edge when <paramref name="softness"/> is set).</summary>
     public PixelCanvas Erase(Shape shape, float softness = 0f)
     {
-        Each((x, y, point) =>
+        Each(shape, softness, null, (x, y, point) =>
         {
             var cover = Cover(shape(point), softness);
             if (cover > 0f) _pixels[y * Width + x] *= 1f - cover;
@@ -160,11 +160,35 @@ public sealed class PixelCanvas
     private static float Cover(float distance, float softness) =>
         softness <= 0.5f ? Mathf.Clamp01(0.5f - distance) : 1f - Mathf.SmoothStep(0f, 1f, (distance + softness) / (2f * softness));
 
-    private void Each(Action<int, int, Vector2> paint) =>
-        Parallel.For(0, Height, y =>
+    private const int Tile = 8;
+
+    /// <summary>
+    /// Visits the pixels a shape may touch: the picture goes by tiles, and a tile whose centre lies well
+    /// outside the shape (or the clip) is skipped, since no point of it can be nearer than the centre's
+    /// distance less the tile's half diagonal. Rows of tiles run in parallel.
+    /// </summary>
+    private void Each(Shape shape, float softness, Shape? clip, Action<int, int, Vector2> paint)
+    {
+        // Some shapes' distances are close estimates, not exact: leave a wide margin.
+        var reach = Tile * 1.1f + MathF.Max(softness, 0.5f) + 2f;
+        var rows = (Height + Tile - 1) / Tile;
+        var columns = (Width + Tile - 1) / Tile;
+        Parallel.For(0, rows, row =>
         {
-            for (var x = 0; x < Width; x++) paint(x, y, new Vector2(x + 0.5f, y + 0.5f));
+            var y0 = row * Tile;
+            var y1 = Math.Min(Height, y0 + Tile);
+            for (var column = 0; column < columns; column++)
+            {
+                var x0 = column * Tile;
+                var x1 = Math.Min(Width, x0 + Tile);
+                var centre = new Vector2((x0 + x1) / 2f, (y0 + y1) / 2f);
+                if (shape(centre) > reach || (clip is not null && clip(centre) > reach)) continue;
+                for (var y = y0; y < y1; y++)
+                for (var x = x0; x < x1; x++)
+                    paint(x, y, new Vector2(x + 0.5f, y + 0.5f));
+            }
         });
+    }
 
     private static byte ToByte(float f) => (byte)MathF.Round(Mathf.Clamp01(f) * 255f);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brawlmix.Engine;
 
 /// <summary>The kit's small pictures, by name.</summary>
@@ -20,8 +21,7 @@ public sealed class ArtKit
     private static RuntimeLocal<ArtKit> _instance;
 
     private readonly UITheme _theme;
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
-    private readonly Lock _lock = new();
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
 
     public ArtKit(UITheme theme) => _theme = theme;
 
@@ -48,30 +48,21 @@ public sealed class ArtKit
     public void Warm()
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        foreach (var icon in Enum.GetValues<KitIcon>()) Icon(icon);
-        foreach (var panel in Enum.GetValues<KitPanel>()) Panel(panel);
+        var pieces = new List<Func<Sprite>>();
+        pieces.AddRange(Enum.GetValues<KitIcon>().Select(icon => (Func<Sprite>)(() => Icon(icon))));
+        pieces.AddRange(Enum.GetValues<KitPanel>().Select(panel => (Func<Sprite>)(() => Panel(panel))));
         foreach (var look in _theme.buttons.Keys)
-        {
-            Button(look);
-            RoundButton(look);
-            BarFill(look);
-            Banner(look);
-        }
-        SwitchTrack("green");
-        SwitchTrack("grey");
+            pieces.AddRange([() => Button(look), () => RoundButton(look), () => BarFill(look), () => Banner(look)]);
+        pieces.AddRange([() => SwitchTrack("green"), () => SwitchTrack("grey")]);
+        // The pieces are independent, so they are painted side by side; each alone is the same on every run.
+        Parallel.ForEach(pieces, paint => paint());
         Log.Info($"UI: art kit painted ({_sprites.Count} pictures, {started.ElapsedMilliseconds} ms)");
     }
 
     private Color Shadow => _theme.Colour("shadow");
 
-    private Sprite Get(string key, Func<Sprite> paint)
-    {
-        lock (_lock)
-        {
-            if (!_sprites.TryGetValue(key, out var sprite)) _sprites[key] = sprite = paint();
-            return sprite;
-        }
-    }
+    // Each piece is painted once, even when several threads ask for it at the same time.
+    private Sprite Get(string key, Func<Sprite> paint) => _sprites.GetOrAdd(key, _ => new Lazy<Sprite>(paint)).Value;
 
     private Sprite PaintIcon(KitIcon icon)
     {

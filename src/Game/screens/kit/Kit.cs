@@ -123,6 +123,38 @@ public static class Kit
         return track.GameObject.AddComponent<ProgressBar>(b => b.fill = fill);
     }
 
+    /// <summary>An on/off switch (settings): a track in the on and off looks and a sliding knob.</summary>
+    public static Toggle Switch(Component parent, string name, bool isOn, Vector2? anchor = null, Vector2? position = null)
+    {
+        var rect = UIFactory.Element(name, parent, new Vector2(150f, 84f), anchor, position);
+        var track = rect.GameObject.AddComponent<Image>();
+        var knob = UIFactory.Element("Knob", rect, new Vector2(72f));
+        knob.GameObject.AddComponent<Image>(i => { i.Sprite = Art.Icon(KitIcon.Knob); i.RaycastTarget = false; });
+        var toggle = rect.GameObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(isOn);
+        rect.GameObject.AddComponent<SwitchView>(v =>
+        {
+            v.toggle = toggle;
+            v.track = track;
+            v.knob = knob;
+            v.onTrack = Art.SwitchTrack("green");
+            v.offTrack = Art.SwitchTrack("grey");
+        });
+        return toggle;
+    }
+
+    /// <summary>A slider (volumes): a sunk track, a glossy fill of a look and a knob.</summary>
+    public static Slider Slider(Component parent, string name, string look, Vector2 size, Vector2? anchor = null, Vector2? position = null)
+    {
+        var track = Panel(parent, name, KitPanel.Track, size, anchor, position);
+        var area = UIFactory.Stretched("FillArea", track, 6f);
+        var fill = UIFactory.Stretched("Fill", area);
+        fill.GameObject.AddComponent<Image>(i => { i.Sprite = Art.BarFill(look); i.Type = ImageType.Sliced; i.RaycastTarget = false; });
+        var knob = UIFactory.Element("Knob", area, new Vector2(size.Y * 1.5f));
+        knob.GameObject.AddComponent<Image>(i => { i.Sprite = Art.Icon(KitIcon.Knob); i.RaycastTarget = false; });
+        return track.GameObject.AddComponent<Slider>(s => { s.FillRect = fill; s.HandleRect = knob; });
+    }
+
     /// <summary>The press zoom of the theme on an element.</summary>
     private static RippleButton Press(RectTransform rect) =>
         rect.GameObject.AddComponent<RippleButton>(b =>

@@ -53,7 +53,9 @@ public sealed class UITheme : DataAsset
     private T Find<T>(Dictionary<string, T> table, string name, string kind, T standIn)
     {
         if (table.TryGetValue(name, out var value) && value is not null) return value;
-        if (_reported.Add(kind + ":" + name)) Log.Warning($"UITheme: no {kind} '{name}'; a plain stand-in is used");
+        bool first;
+        lock (_reported) first = _reported.Add(kind + ":" + name); // the art is painted on several threads
+        if (first) Log.Warning($"UITheme: no {kind} '{name}'; a plain stand-in is used");
         return standIn;
     }
 
