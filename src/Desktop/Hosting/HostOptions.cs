@@ -31,6 +31,9 @@ public sealed record HostOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>The window's size at start, in pixels; none = 540 x 960.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>
     /// A scripted run steps the clock by exactly 1/60 s per frame, so that frame counts, timed screenshots
     /// and input scripts give the same picture on every machine.
@@ -48,6 +51,7 @@ public sealed record HostOptions
           --headless                 run the engine and the game without a window
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
           --scene NAME               the first scene (default: Sandbox)
+          --window WxH               the window's size at start (default: 540x960)
           --help                     print this text
         """;
 
@@ -73,6 +77,7 @@ public sealed record HostOptions
                     "--headless" => options with { Headless = true },
                     "--stats" => options with { Stats = true },
                     "--scene" => options with { Scene = Next() },
+                    "--window" => options with { WindowSize = Size(Next(), arg) },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }
@@ -97,6 +102,13 @@ public sealed record HostOptions
             throw new FormatException($"--screenshot-at wants SECONDS:PATH, got '{value}'");
         shots.Add(new TimedScreenshot(seconds, value[(colon + 1)..]));
         return options;
+    }
+
+    private static (int, int) Size(string value, string option)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2) throw new FormatException($"{option} wants WIDTHxHEIGHT, got '{value}'");
+        return (PositiveInt(parts[0], option), PositiveInt(parts[1], option));
     }
 
     private static int Int(string value, string option) =>
