@@ -12,6 +12,7 @@ internal static class SceneCatalog
         (UIGalleryScene.Name, UIGalleryScene.Build),
         (UIGalleryScene.StressName, UIGalleryScene.BuildStress),
         (ShowroomScene.Name, ShowroomScene.Build),
+        (AdsScene.Name, AdsScene.Build),
         (ArtKitScene.Name, ArtKitScene.Build),
     ];
 

@@ -4,11 +4,13 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// A physics box of the sandbox: it tumbles down, puffs dust where it first lands hard, greys with age
-/// (through its renderer's property block) and at last shrinks away, or is dropped at once when it fell off.
+/// A physics box of the sandbox: it tumbles down, puffs <see cref="dust"/> where it first lands hard, greys with
+/// age (through its renderer's property block) and at last shrinks away, or is dropped at once when it fell off.
 /// </summary>
 internal sealed class FallingBox : Behaviour, ICollisionListener
 {
+    public Prefab? dust;
+
     private const float LifeSeconds = 6f;
     private const float ShrinkSeconds = 0.5f;
     private const float FallenHeight = -20f;
@@ -50,21 +52,8 @@ internal sealed class FallingBox : Behaviour, ICollisionListener
     {
         if (_landed || collision.Impulse.Length() < DustImpulse || collision.ContactCount == 0) return;
         _landed = true;
-        var point = collision.Contacts[0].Point;
-        var dust = new GameObject("Dust");
-        dust.Transform.Position = point;
-        dust.Transform.Rotation = Rotation.LookRotation(collision.Contacts[0].Normal);
-        dust.AddComponent<ParticleSystem>(s =>
-        {
-            s.BurstCount = 12;
-            s.StartLifetime = 0.6f;
-            s.StartSpeed = 2.5f;
-            s.StartSize = 0.18f;
-            s.GravityModifier = 0.5f;
-            s.SpreadAngle = 70f;
-            s.StartColor = new Color(0.95f, 0.92f, 0.85f);
-            s.PlayOnAwake = true;
-        });
-        dust.AddComponent<DestroyAfter>(d => d.seconds = 1f);
+        if (dust?.Instantiate() is not { } puff) return;
+        puff.Transform.Position = collision.Contacts[0].Point;
+        puff.Transform.Rotation = Rotation.LookRotation(collision.Contacts[0].Normal);
     }
 }

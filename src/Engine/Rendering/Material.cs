@@ -4,12 +4,14 @@ namespace Brawlmix.Engine;
 
 /// <summary>
 /// A shader by name and the values it reads: floats, colours and vectors by property name. The host knows
-/// the shaders <see cref="LitShader"/>, <see cref="UnlitShader"/> and <see cref="SkyShader"/>.
+/// the shaders <see cref="LitShader"/>, <see cref="UnlitShader"/>, <see cref="TransparentShader"/> (lit and
+/// blended, drawn after the solid meshes) and <see cref="SkyShader"/>.
 /// </summary>
 public sealed class Material : EngineObject
 {
     public const string LitShader = "Lit";
     public const string UnlitShader = "Unlit";
+    public const string TransparentShader = "Transparent";
     public const string SkyShader = "Sky";
 
     public const string ColorProperty = "_Color";

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -7,12 +7,16 @@ namespace Brawlmix.Engine;
 
 /// <summary>
 /// How data assets are read from JSON: public fields and properties by their own names, enums by name,
-/// comments and trailing commas allowed, vectors and colours as small objects, and members that hold
-/// another data asset (alone, in a list or in an array) written either as that asset's resource name or inline.
+/// comments and trailing commas allowed, vectors and colours as small arrays or objects, and members that hold
+/// another asset (alone, in a list or in an array) written either as that asset's resource name or inline.
+/// An inline data asset of a kind with several forms names its form with "$type".
 /// </summary>
 internal static class AssetJson
 {
+    public const string TypeKey = "$type";
+
     [ThreadStatic] private static List<DataAsset>? _loadedAssets;
+    [ThreadStatic] private static string? _file;
 
     public static JsonSerializerOptions CreateOptions(ResourceCache cache)
     {
@@ -31,20 +35,42 @@ internal static class AssetJson
         options.Converters.Add(new Vector4Converter());
         options.Converters.Add(new QuaternionConverter());
         options.Converters.Add(new ColorConverter());
+        options.Converters.Add(new GradientConverter());
+        options.Converters.Add(new AnimationCurveConverter());
+        options.Converters.Add(new MaterialConverter(cache));
+        options.Converters.Add(new MeshConverter(cache));
+        options.Converters.Add(new TextureConverter(cache));
+        options.Converters.Add(new TemplateConverter(cache));
+        options.Converters.Add(new SceneReferenceConverterFactory());
         return options;
     }
 
     /// <summary>Collects every data asset read during one load so they can be told once all is in place.</summary>
-    public static LoadScope BeginLoad(out List<DataAsset> loaded)
+    public static LoadScope BeginLoad(string file, out List<DataAsset> loaded)
     {
-        var previous = _loadedAssets;
+        var scope = new LoadScope(_loadedAssets, _file);
         _loadedAssets = loaded = [];
-        return new LoadScope(previous);
+        _file = file;
+        return scope;
     }
 
-    public readonly struct LoadScope(List<DataAsset>? previous) : IDisposable
+    /// <summary>The file being read on this thread, as error lines name it ("templates/Box.json").</summary>
+    public static string? CurrentFile => _file;
+
+    public readonly struct LoadScope(List<DataAsset>? previous, string? previousFile) : IDisposable
     {
-        public void Dispose() => _loadedAssets = previous;
+        public void Dispose()
+        {
+            _loadedAssets = previous;
+            _file = previousFile;
+        }
+    }
+
+    /// <summary>Reads a data asset file whose kind may be named by "$type".</summary>
+    public static object? ReadDataAsset(string json, Type type, ResourceCache cache)
+    {
+        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        return ReadInline(document.RootElement, type, cache);
     }
 
     private static void UseAssetReferences(JsonTypeInfo info, ResourceCache cache)
@@ -68,135 +94,87 @@ internal static class AssetJson
     /// <summary>A member holding one asset: a text names a resource; an object is the asset inline.</summary>
     private sealed class AssetReferenceConverter<T>(ResourceCache cache) : JsonConverter<T> where T : DataAsset
     {
-        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadAsset<T>(ref reader, cache, options);
+        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadAsset<T>(ref reader, cache);
 
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteStringValue(value.Name);
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => WriteAsset(writer, value, typeof(T), cache);
     }
 
     private sealed class AssetListConverter<T>(ResourceCache cache) : JsonConverter<List<T?>> where T : DataAsset
     {
-        public override List<T?>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadList<T>(ref reader, cache, options);
+        public override List<T?>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadList<T>(ref reader, cache);
 
-        public override void Write(Utf8JsonWriter writer, List<T?> value, JsonSerializerOptions options) => WriteNames(writer, value);
+        public override void Write(Utf8JsonWriter writer, List<T?> value, JsonSerializerOptions options) => WriteList(writer, value, cache);
     }
 
     private sealed class AssetArrayConverter<T>(ResourceCache cache) : JsonConverter<T?[]> where T : DataAsset
     {
-        public override T?[]? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadList<T>(ref reader, cache, options)?.ToArray();
+        public override T?[]? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadList<T>(ref reader, cache)?.ToArray();
 
-        public override void Write(Utf8JsonWriter writer, T?[] value, JsonSerializerOptions options) => WriteNames(writer, value);
+        public override void Write(Utf8JsonWriter writer, T?[] value, JsonSerializerOptions options) => WriteList(writer, value, cache);
     }
 
-    private static T? ReadAsset<T>(ref Utf8JsonReader reader, ResourceCache cache, JsonSerializerOptions options) where T : DataAsset
+    private static T? ReadAsset<T>(ref Utf8JsonReader reader, ResourceCache cache) where T : DataAsset =>
+        (T?)AssetReferences.Read(ref reader, typeof(T), cache, typeof(T).Name, element => ReadInline(element, typeof(T), cache));
+
+    /// <summary>An inline data asset, of the kind its "$type" names when it has one.</summary>
+    private static object? ReadInline(JsonElement element, Type declared, ResourceCache cache)
     {
-        switch (reader.TokenType)
+        var type = declared;
+        if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty(TypeKey, out var named))
         {
-            case JsonTokenType.Null:
-                return null;
-            case JsonTokenType.String:
-                var name = reader.GetString();
-                return string.IsNullOrEmpty(name) ? null : cache.Load<T>(name);
-            default:
-                return JsonSerializer.Deserialize<T>(ref reader, options);
+            var name = named.GetString() ?? "";
+            type = cache.Types.FindAsset(name) ?? throw new JsonException($"unknown {TypeKey} '{name}' (known: {cache.Types.AssetNamesFor(declared)})");
+            if (!declared.IsAssignableFrom(type)) throw new JsonException($"{TypeKey} '{name}' is not a kind of {declared.Name}");
         }
+        else if (declared.IsAbstract)
+        {
+            throw new JsonException($"an inline {declared.Name} needs \"{TypeKey}\" (one of {cache.Types.AssetNamesFor(declared)})");
+        }
+        return element.Deserialize(type, cache.JsonOptions);
     }
 
-    private static List<T?>? ReadList<T>(ref Utf8JsonReader reader, ResourceCache cache, JsonSerializerOptions options) where T : DataAsset
+    private static List<T?>? ReadList<T>(ref Utf8JsonReader reader, ResourceCache cache) where T : DataAsset
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"expected a list of {typeof(T).Name}");
         var list = new List<T?>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            list.Add(ReadAsset<T>(ref reader, cache, options));
+        {
+            try
+            {
+                list.Add(ReadAsset<T>(ref reader, cache));
+            }
+            catch (JsonException e)
+            {
+                // The serializer keeps a path already given, so the place in the list is said here.
+                throw new JsonException(e.Message, $"[{list.Count}]{e.Path?.TrimStart('$')}", e.LineNumber, e.BytePositionInLine, e.InnerException);
+            }
+        }
         return list;
     }
 
-    private static void WriteNames<T>(Utf8JsonWriter writer, IEnumerable<T?> assets) where T : DataAsset
+    /// <summary>A data asset inline: its kind when that is not the declared one, then what differs from a new one.</summary>
+    private static void WriteAsset(Utf8JsonWriter writer, DataAsset value, Type declared, ResourceCache cache) =>
+        AssetReferences.Write(writer, value, cache, w =>
+        {
+            var type = value.GetType();
+            var node = (JsonObject)JsonSerializer.SerializeToNode(value, type, cache.JsonOptions)!;
+            var fresh = type.GetConstructor(Type.EmptyTypes) is null ? null : JsonSerializer.SerializeToNode(Activator.CreateInstance(type), type, cache.JsonOptions);
+            foreach (var (key, member) in node.ToList())
+                if (key == nameof(EngineObject.Name) || JsonNode.DeepEquals(member, fresh?[key]) && fresh is not null)
+                    node.Remove(key);
+            if (type != declared) node.Insert(0, TypeKey, cache.Types.AssetName(type));
+            node.WriteTo(w, cache.JsonOptions);
+        });
+
+    private static void WriteList<T>(Utf8JsonWriter writer, IEnumerable<T?> assets, ResourceCache cache) where T : DataAsset
     {
         writer.WriteStartArray();
         foreach (var asset in assets)
         {
             if (asset is null) writer.WriteNullValue();
-            else writer.WriteStringValue(asset.Name);
+            else WriteAsset(writer, asset, typeof(T), cache);
         }
         writer.WriteEndArray();
-    }
-}
-
-/// <summary>Reads {"x":1,"y":2} style objects (missing members are 0, or 1 for a colour's alpha) and [1,2] arrays.</summary>
-internal abstract class ComponentsConverter<T>(string names, float[] defaults) : JsonConverter<T>
-{
-    protected abstract T Make(float[] c);
-    protected abstract float[] Parts(T value);
-
-    public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        var c = (float[])defaults.Clone();
-        if (reader.TokenType == JsonTokenType.StartArray)
-        {
-            var i = 0;
-            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            {
-                if (i >= c.Length) throw new JsonException($"too many numbers for a {typeof(T).Name}");
-                c[i++] = reader.GetSingle();
-            }
-            return Make(c);
-        }
-        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException($"expected a {typeof(T).Name} object");
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
-        {
-            var key = reader.GetString() ?? "";
-            reader.Read();
-            var index = key.Length == 1 ? names.IndexOf(char.ToLowerInvariant(key[0])) : -1;
-            if (index < 0) throw new JsonException($"unknown member '{key}' in a {typeof(T).Name}");
-            c[index] = reader.GetSingle();
-        }
-        return Make(c);
-    }
-
-    public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
-    {
-        var parts = Parts(value);
-        writer.WriteStartObject();
-        for (var i = 0; i < parts.Length; i++) writer.WriteNumber(names[i].ToString(), parts[i]);
-        writer.WriteEndObject();
-    }
-}
-
-internal sealed class Vector2Converter() : ComponentsConverter<Vector2>("xy", [0, 0])
-{
-    protected override Vector2 Make(float[] c) => new(c[0], c[1]);
-    protected override float[] Parts(Vector2 v) => [v.X, v.Y];
-}
-
-internal sealed class Vector3Converter() : ComponentsConverter<Vector3>("xyz", [0, 0, 0])
-{
-    protected override Vector3 Make(float[] c) => new(c[0], c[1], c[2]);
-    protected override float[] Parts(Vector3 v) => [v.X, v.Y, v.Z];
-}
-
-internal sealed class Vector4Converter() : ComponentsConverter<Vector4>("xyzw", [0, 0, 0, 0])
-{
-    protected override Vector4 Make(float[] c) => new(c[0], c[1], c[2], c[3]);
-    protected override float[] Parts(Vector4 v) => [v.X, v.Y, v.Z, v.W];
-}
-
-internal sealed class QuaternionConverter() : ComponentsConverter<Quaternion>("xyzw", [0, 0, 0, 1])
-{
-    protected override Quaternion Make(float[] c) => new(c[0], c[1], c[2], c[3]);
-    protected override float[] Parts(Quaternion q) => [q.X, q.Y, q.Z, q.W];
-}
-
-/// <summary>A colour as {"r":..,"g":..,"b":..,"a":..}, [r,g,b,a] or "#RRGGBB(AA)".</summary>
-internal sealed class ColorConverter() : ComponentsConverter<Color>("rgba", [0, 0, 0, 1])
-{
-    protected override Color Make(float[] c) => new(c[0], c[1], c[2], c[3]);
-    protected override float[] Parts(Color v) => [v.r, v.g, v.b, v.a];
-
-    public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        if (reader.TokenType != JsonTokenType.String) return base.Read(ref reader, typeToConvert, options);
-        var text = reader.GetString() ?? "";
-        return Color.TryParseHex(text, out var color) ? color : throw new JsonException($"'{text}' is not a colour");
     }
 }

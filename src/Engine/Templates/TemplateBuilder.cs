@@ -1,0 +1,108 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Brawlmix.Engine;
+
+/// <summary>
+/// Builds a read template into scene objects: first the whole tree with its components (templates it refers
+/// to included), then every value, so that a path may point anywhere in the tree. It runs inside the
+/// template's instancing batch, so no callback sees a half-built object.
+/// </summary>
+internal sealed class TemplateBuilder
+{
+    private readonly List<(Component component, ComponentSpec spec, GameObject scope, Template template)> _pending = [];
+    private readonly TemplateLibrary _library;
+    private readonly JsonSerializerOptions _options;
+
+    private TemplateBuilder(Runtime runtime)
+    {
+        _library = runtime.GetSystem<TemplateLibrary>();
+        _options = runtime.Resources.JsonOptions;
+    }
+
+    public static void Build(Template template, GameObject root)
+    {
+        var builder = new TemplateBuilder(root.Runtime);
+        builder.Content(template, root);
+        builder.AssignValues();
+    }
+
+    /// <summary>The template's root object becomes <paramref name="go"/>; its paths are counted from there.</summary>
+    private void Content(Template template, GameObject go)
+    {
+        Object(template.Root, go, go, template);
+        // After the content: a variant's root is an instance of the variant, not of the template it builds on.
+        if (!template.IsCopy) _library.Mark(go, template);
+    }
+
+    private void Object(ObjectSpec spec, GameObject go, GameObject scope, Template template)
+    {
+        if (spec.Template is Template made) Content(made, go);
+        Apply(spec, go);
+        if (spec.Link is { } link) _library.Mark(go, link);
+        if (spec.Template is not null) return;
+        foreach (var component in spec.Components) _pending.Add((component.Type.Add(go), component, scope, template));
+        foreach (var child in spec.Children) Child(child, go, scope, template);
+    }
+
+    private void Child(ObjectSpec spec, GameObject parent, GameObject scope, Template template)
+    {
+        if (spec.Template is { } code and not Template)
+        {
+            // A template made in code builds its own root; this object's values then apply to it.
+            var root = code.Instantiate(parent.Transform);
+            Apply(spec, root);
+            _library.Mark(root, code);
+            return;
+        }
+        var go = new GameObject(spec.EffectiveName);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        Object(spec, go, scope, template);
+    }
+
+    private static void Apply(ObjectSpec spec, GameObject go)
+    {
+        if (spec.Name is { } name) go.Name = name;
+        var t = go.Transform;
+        if (spec.Position is { } position) t.LocalPosition = position;
+        if (spec.Rotation is { } rotation) t.LocalRotation = rotation;
+        if (spec.Scale is { } scale) t.LocalScale = scale;
+        if (spec.Layer is { } layer) go.Layer = layer;
+        if (spec.Tag is { } tag) go.Tag = tag;
+        if (spec.Active is { } active) go.SetActive(active);
+    }
+
+    private void AssignValues()
+    {
+        foreach (var (component, spec, scope, template) in _pending)
+        {
+            var context = new TemplateScope
+            {
+                Resolve = (path, type) => Resolve(scope, path, type),
+                InlineAssets = template.InlineAssets,
+                Externals = template.Externals,
+            };
+            using var _ = context.Enter();
+            foreach (var (member, json) in spec.Values)
+            {
+                try
+                {
+                    member.Set(component, member.Read(json, _options));
+                }
+                catch (Exception e) when (e is JsonException or TargetInvocationException or ArgumentException or InvalidOperationException)
+                {
+                    Log.Error($"{template.Label}: {spec.Path} \"{spec.Type.Name}.{member.Key}\": {(e.InnerException ?? e).Message}");
+                }
+            }
+        }
+    }
+
+    private static object? Resolve(GameObject scope, string path, Type type)
+    {
+        var go = ObjectPath.Find(scope, path);
+        if (go is null || type == typeof(GameObject)) return go;
+        foreach (var component in go.Components)
+            if (!component.IsDestroyed && type.IsInstanceOfType(component)) return component;
+        return null;
+    }
+}
