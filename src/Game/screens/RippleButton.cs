@@ -1,6 +1,6 @@
 using Brawlmix.Engine;
 
-/// <summary>A press-zoom button: a completed tap runs its actions, then plays the button sound.</summary>
+/// <summary>A press-zoom button: a completed tap runs its actions, then plays the sound manager's button sound.</summary>
 public class RippleButton : RippleBase
 {
     public bool playSound = true;
@@ -10,6 +10,6 @@ public class RippleButton : RippleBase
     protected override void OnClicked()
     {
         onClick.Invoke();
-        if (playSound) ButtonSound.Play();
+        if (playSound) SoundManager.Instance?.PlayButtonSound();
     }
 }
