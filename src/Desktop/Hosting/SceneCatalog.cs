@@ -14,6 +14,8 @@ internal static class SceneCatalog
         (ShowroomScene.Name, ShowroomScene.Build),
         (AdsScene.Name, AdsScene.Build),
         (ArtKitScene.Name, ArtKitScene.Build),
+        (ArtKitScreens.AimName, ArtKitScreens.BuildAim),
+        (ArtKitScreens.ResultName, ArtKitScreens.BuildResult),
     ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.name);

@@ -52,11 +52,10 @@ internal static class ArtKitBoard
             g.ChildAlignment = TextAnchor.UpperCenter;
         });
         string[] captions = ["PLAY", "x5", "SELECT", "RETRY", "BUY", "LOCKED"];
+        KitIcon?[] icons = [null, KitIcon.Video, null, null, KitIcon.Coin, KitIcon.Lock];
         for (var i = 0; i < Looks.Length; i++)
         {
-            var button = Kit.Button(grid, Looks[i], captions[i], Looks[i], new Vector2(310f, 150f));
-            if (Looks[i] == "orange") Kit.Icon(button, "Video", KitIcon.Video, new Vector2(84f), new Vector2(0f, 0.5f), new Vector2(34f, 8f));
-            if (Looks[i] == "purple") Kit.Icon(button, "Coin", KitIcon.Coin, new Vector2(80f), new Vector2(0f, 0.5f), new Vector2(26f, 8f));
+            var button = Kit.Button(grid, Looks[i], captions[i], Looks[i], new Vector2(310f, 150f), icon: icons[i]);
             if (Looks[i] == "grey") button.interactable = false;
         }
 

@@ -73,7 +73,8 @@ internal static class FrameArt
         var r = size * 0.47f;
         canvas.Fill(_ => -1f, dark);
         canvas.Erase(Shapes.Circle(c, r), softness: 1f);
-        canvas.Fill(Shapes.Circle(c, r * 0.78f).Grow(0f), p => dark.Alpha(Mathf.SmoothStep(0f, 0.85f, (Vector2.Distance(p, c) - r * 0.72f) / (r * 0.28f))), clip: Shapes.Circle(c, r));
+        // The view darkens toward its rim, as through a long tube.
+        canvas.Fill(Shapes.Circle(c, r), p => dark.Alpha(Mathf.SmoothStep(0f, 0.85f, (Vector2.Distance(p, c) - r * 0.7f) / (r * 0.3f))));
         canvas.Fill(Shapes.Ring(c, r - 3f, 6f), new Color(0.25f, 0.28f, 0.34f, 0.9f));
         canvas.Fill(Shapes.Ring(c, r - 9f, 2f), new Color(0.55f, 0.6f, 0.7f, 0.35f));
         var glare = Shapes.Circle(c + new Vector2(-r * 0.2f, r * 0.25f), r * 0.7f).Subtract(Shapes.Circle(c + new Vector2(-r * 0.05f, r * 0.08f), r * 0.68f));

@@ -44,22 +44,30 @@ public static class Kit
     }
 
     /// <summary>
-    /// A glossy button of a look ("green", "orange" ...) with a caption; its rectangle is the body, lip
-    /// included (the drop shadow spills below it). Bind the action to <see cref="RippleButton.onClick"/>.
+    /// A glossy button of a look ("green", "orange" ...) with a caption, and an icon before it when given
+    /// (the video badge, a coin); its rectangle is the body, lip included (the drop shadow spills below it).
+    /// Bind the action to <see cref="RippleButton.onClick"/>.
     /// </summary>
     public static RippleButton Button(Component parent, string name, string caption, string look, Vector2 size,
-        Vector2? anchor = null, Vector2? position = null)
+        Vector2? anchor = null, Vector2? position = null, KitIcon? icon = null)
     {
         var rect = UIFactory.Element(name, parent, size, anchor, position);
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = Art.Button(look);
         image.Type = ImageType.Sliced;
         var button = Press(rect);
+        var left = 30f;
+        if (icon is { } kind)
+        {
+            var side = (size.Y - ButtonArt.Lip) * 0.7f;
+            Icon(rect, "Icon", kind, new Vector2(side), new Vector2(0f, 0.5f), new Vector2(left, ButtonArt.Lip / 2f));
+            left += side + 6f;
+        }
         if (caption.Length > 0)
         {
             // On the face, above the lip, outlined in the lip's colour.
             var area = UIFactory.Stretched("Caption", rect);
-            area.OffsetMin = new Vector2(30f, ButtonArt.Lip + 8f);
+            area.OffsetMin = new Vector2(left, ButtonArt.Lip + 8f);
             area.OffsetMax = new Vector2(-30f, -8f);
             var label = Styled(area, caption, "button");
             if (label.Outline is { } outline) label.Outline = outline with { Color = Theme.Button(look).lip };
