@@ -60,3 +60,6 @@ public interface IPointerExitHandler { void OnPointerExit(PointerEventData event
 
 /// <summary>A widget that asks for the hand pointer while hovered (a live button); the host shows it.</summary>
 public interface IPointerCursor { bool WantsHand { get; } }
+
+/// <summary>The pointer's look over the interface.</summary>
+public enum PointerCursor { Arrow, Hand }

@@ -124,4 +124,25 @@ public class RippleButtonTests : GameTest
         Assert.Equal(1f, Scale, 3);
         Assert.True(float.IsFinite(_button.Transform.LocalScale.Y));
     }
+
+    [Fact]
+    public void A_hovered_button_grows_a_little_on_top_of_its_press_and_shrinks_back_when_left()
+    {
+        _button.hoverScale = 1.05f;
+
+        Pointer.MoveMouse(Centre);
+        Step(10);
+        Assert.Equal(1.05f, Scale, 3);
+        Assert.True(_button.IsHovered);
+
+        Pointer.PressMouse();
+        Step(10);
+        Assert.Equal(1.05f * 1.2f, Scale, 3);
+        Pointer.ReleaseMouse();
+        Pointer.MoveMouse(new Vector2(10, 10));
+        Step(10);
+
+        Assert.Equal(1f, Scale, 3);
+        Assert.False(_button.IsHovered);
+    }
 }
