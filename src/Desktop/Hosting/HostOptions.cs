@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawlmix.Engine;
 
 namespace Brawlmix.Desktop;
 
@@ -33,6 +34,11 @@ public sealed record HostOptions
 
     /// <summary>The window's size at start, in pixels; none = 540 x 960.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>The look for this run, over the stored preference (which it leaves as it is); none = the stored one.</summary>
+    public QualityLevel? Quality { get; init; }
+
+    /// <summary>Draw every mesh on its own instead of merging small ones (to compare the two pictures).</summary>
+    public bool NoBatching { get; init; }
 
     /// <summary>
     /// A scripted run steps the clock by exactly 1/60 s per frame, so that frame counts, timed screenshots
@@ -52,6 +58,9 @@ public sealed record HostOptions
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
           --scene NAME               the first scene (default: Sandbox)
           --window WxH               the window's size at start (default: 540x960)
+          --quality low|high         the look for this run: low draws without shadows and anti-aliasing
+                                     (default: the stored choice, F10 in the window; high until changed)
+          --no-batching              draw every mesh on its own (a check that merged drawing looks the same)
           --help                     print this text
         """;
 
@@ -78,6 +87,8 @@ public sealed record HostOptions
                     "--stats" => options with { Stats = true },
                     "--scene" => options with { Scene = Next() },
                     "--window" => options with { WindowSize = Size(Next(), arg) },
+                    "--quality" => options with { Quality = QualityFrom(Next()) },
+                    "--no-batching" => options with { NoBatching = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }
@@ -110,6 +121,12 @@ public sealed record HostOptions
         if (parts.Length != 2) throw new FormatException($"{option} wants WIDTHxHEIGHT, got '{value}'");
         return (PositiveInt(parts[0], option), PositiveInt(parts[1], option));
     }
+    private static QualityLevel QualityFrom(string value) => value switch
+    {
+        "low" => QualityLevel.Low,
+        "high" => QualityLevel.High,
+        _ => throw new FormatException($"--quality wants low or high, got '{value}'"),
+    };
 
     private static int Int(string value, string option) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
