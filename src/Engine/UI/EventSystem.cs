@@ -16,7 +16,15 @@ public sealed class EventSystem : RuntimeSystem
     private readonly PointerEventData _pointer = new();
     private readonly List<GameObject> _hovered = [];
     private readonly List<GameObject> _hovering = [];
+    private readonly Action<IPointerEnterHandler> _enter;
+    private readonly Action<IPointerExitHandler> _exit;
     private Vector2 _lastPosition;
+
+    public EventSystem()
+    {
+        _enter = h => h.OnPointerEnter(_pointer);
+        _exit = h => h.OnPointerExit(_pointer);
+    }
 
     /// <summary>After the input state has taken in the frame.</summary>
     public override int Order => -100;
@@ -121,9 +129,11 @@ public sealed class EventSystem : RuntimeSystem
         _hovering.Clear();
         for (var t = over?.Transform; t is not null; t = t.Parent) _hovering.Add(t.GameObject);
         for (var i = 0; i < _hovered.Count; i++)
-            if (!_hovering.Contains(_hovered[i])) Send<IPointerExitHandler>(_hovered[i], h => h.OnPointerExit(_pointer));
+            if (!_hovering.Contains(_hovered[i]) && _hovered[i].Exists() && _hovered[i].GetComponent<IPointerExitHandler>() is not null)
+                Send(_hovered[i], _exit);
         for (var i = _hovering.Count - 1; i >= 0; i--)
-            if (!_hovered.Contains(_hovering[i])) Send<IPointerEnterHandler>(_hovering[i], h => h.OnPointerEnter(_pointer));
+            if (!_hovered.Contains(_hovering[i]) && _hovering[i].GetComponent<IPointerEnterHandler>() is not null)
+                Send(_hovering[i], _enter);
         _hovered.Clear();
         _hovered.AddRange(_hovering);
         Cursor = CursorOver(over);
