@@ -12,9 +12,7 @@ public sealed class ArtKitWindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "kit.png");
         string[] args = ["--scene", "ArtKit", "--frames", "30", "--screenshot", shot];
-        var result = DisplayCheck.HasDisplay()
-            ? GameProcess.Run(args, _folder)
-            : GameProcess.Run(args, _folder, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
+        var result = GameProcess.RunInWindow(args, _folder);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var picture = new Picture(shot);
 
@@ -29,18 +27,9 @@ public sealed class ArtKitWindowTests : IDisposable
         Assert.True(on.g > on.r + 60, $"the music switch is not on: {on}");
 
         // The hero line: white letters, each in a dark outline.
-        Assert.True(Count(picture, 40, 665, 500, 735, p => p.r > 240 && p.g > 240 && p.b > 240) > 4000, "no white headline");
-        Assert.True(Count(picture, 40, 665, 500, 735, p => p.r < 60 && p.g < 70) > 1500, "the headline has no outline");
+        Assert.True(picture.Count(40, 665, 500, 735, p => p.r > 240 && p.g > 240 && p.b > 240) > 4000, "no white headline");
+        Assert.True(picture.Count(40, 665, 500, 735, p => p.r < 60 && p.g < 70) > 1500, "the headline has no outline");
         // Gradients, glosses and shadows: far more colours than flat shapes would give.
         Assert.True(picture.DistinctColours() > 5000, $"only {picture.DistinctColours()} colours");
-    }
-
-    private static int Count(Picture picture, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> match)
-    {
-        var count = 0;
-        for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-            if (match(picture[x, y])) count++;
-        return count;
     }
 }
