@@ -16,6 +16,8 @@ internal static class SceneCatalog
         (ArtKitScene.Name, ArtKitScene.Build),
         (ArtKitScreens.AimName, ArtKitScreens.BuildAim),
         (ArtKitScreens.ResultName, ArtKitScreens.BuildResult),
+        (ArtKitMenus.ShopName, ArtKitMenus.BuildShop),
+        (ArtKitMenus.LevelsName, ArtKitMenus.BuildLevels),
     ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.name);

@@ -30,6 +30,18 @@ public class ArtKitTests : GameTest
         Assert.Equal("DejaVuSans-Bold", theme.Face("display")!.Name);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 1)]
+    [InlineData(-1, 5)]
+    public void Chapter_cards_take_the_themes_colours_in_turn(int chapter, int colour)
+    {
+        var theme = UITheme.Instance;
+
+        Assert.Equal(6, theme.chapterColours.Count);
+        Assert.Equal(theme.chapterColours[colour], theme.ChapterColour(chapter));
+    }
+
     [Fact]
     public void A_button_stretches_sideways_only_and_its_shadow_lies_outside_its_rectangle()
     {

@@ -37,13 +37,8 @@ internal static class ArtKitScreens
 
     public static void BuildResult(Scene scene)
     {
-        var (canvas, stage) = World();
-        Hud(stage);
+        var popup = Popup();
         var theme = UITheme.Instance;
-        var overlay = UIFactory.Stretched("Overlay", canvas);
-        overlay.GameObject.AddComponent<Image>(i => i.Color = theme.Colour("overlay"));
-        var popup = UIFactory.Element("GameFinishPopup", overlay, StageFit.Reference);
-        popup.GameObject.AddComponent<StageFit>();
         var burst = UIFactory.Element("Sunburst", popup, new Vector2(1500f), position: new Vector2(0f, 260f));
         burst.GameObject.AddComponent<Image>(i => { i.Sprite = ArtKit.Instance.Panel(KitPanel.Sunburst); i.RaycastTarget = false; });
         burst.GameObject.AddComponent<Spinner>(s => s.Speed = theme.timings.sunburstDegreesPerSecond / 100f);
@@ -70,6 +65,18 @@ internal static class ArtKitScreens
 
         Kit.Button(popup, "Video", "x5", "orange", new Vector2(400f, 170f), position: new Vector2(-210f, -560f), icon: KitIcon.Video);
         Kit.Button(popup, "Next", "COLLECT", "green", new Vector2(400f, 170f), position: new Vector2(210f, -560f));
+    }
+
+    /// <summary>The start-screen HUD over the island, dimmed by the popup overlay; returns the popup's 1080 x 1920 stage.</summary>
+    public static RectTransform Popup()
+    {
+        var (canvas, stage) = World();
+        Hud(stage);
+        var overlay = UIFactory.Stretched("Overlay", canvas);
+        overlay.GameObject.AddComponent<Image>(i => i.Color = UITheme.Instance.Colour("overlay"));
+        var popup = UIFactory.Element("Popup", overlay, StageFit.Reference);
+        popup.GameObject.AddComponent<StageFit>();
+        return popup;
     }
 
     // The sandbox's island under the interface, without its own panels; with a canvas and its 1080 x 1920 stage.

@@ -59,6 +59,9 @@ public sealed class ArtKit
         Log.Info($"UI: art kit painted ({_sprites.Count} pictures, {started.ElapsedMilliseconds} ms)");
     }
 
+    /// <summary>Every picture painted so far.</summary>
+    public IReadOnlyList<Sprite> Painted => [.. _sprites.Values.Where(l => l.IsValueCreated).Select(l => l.Value)];
+
     private Color Shadow => _theme.Colour("shadow");
 
     // Each piece is painted once, even when several threads ask for it at the same time.

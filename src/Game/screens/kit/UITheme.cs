@@ -26,6 +26,9 @@ public sealed class UITheme : DataAsset
     /// <summary>The type scale: a style per role ("title", "number", "label" ...).</summary>
     public Dictionary<string, TextStyle> text = [];
 
+    /// <summary>A colour per chapter for chapter cards, repeating past the end.</summary>
+    public List<Color> chapterColours = [];
+
     public UISizes sizes = new();
 
     public UITimings timings = new();
@@ -42,6 +45,10 @@ public sealed class UITheme : DataAsset
     }
 
     public Color Colour(string name) => Find(palette, name, "colour", new Color(0.5f, 0.5f, 0.5f));
+
+    /// <summary>The colour of a chapter's card (index from 0); grey when the theme lists none.</summary>
+    public Color ChapterColour(int chapter) =>
+        chapterColours.Count == 0 ? new Color(0.5f, 0.5f, 0.5f) : chapterColours[(chapter % chapterColours.Count + chapterColours.Count) % chapterColours.Count];
 
     public ButtonLook Button(string name) => Find(buttons, name, "button look", new ButtonLook());
 
@@ -65,6 +72,7 @@ public sealed class UITheme : DataAsset
         buttons ??= [];
         fonts ??= [];
         text ??= [];
+        chapterColours ??= [];
         sizes ??= new UISizes();
         timings ??= new UITimings();
     }
