@@ -4,8 +4,8 @@ namespace Brawlmix.Engine;
 
 /// <summary>
 /// What layout needs of a TrueType font, read from the file itself so text can be measured without a
-/// window: the character map, each glyph's advance, the line's ascent and descent, and pair kerning from
-/// the legacy "kern" table. Sizes follow the renderer's convention: a font size is the height from the
+/// window: the character map, each glyph's advance, the line's ascent and descent, and pair kerning (from
+/// the positioning table's "kern" feature, else the legacy "kern" table). Sizes follow the renderer's convention: a font size is the height from the
 /// ascender to the descender line.
 /// </summary>
 public sealed class FontMetrics
@@ -27,7 +27,8 @@ public sealed class FontMetrics
         var glyphCount = U16(Table(file, tables, "maxp"), 4);
         _advances = ReadAdvances(Table(file, tables, "hmtx"), U16(hhea, 34), glyphCount);
         ReadCharacterMap(Table(file, tables, "cmap"));
-        if (tables.TryGetValue("kern", out var kern)) ReadKerning(file.Slice(kern.Offset, kern.Length));
+        if (tables.TryGetValue("GPOS", out var gpos)) FontKerning.ReadGpos(file.Slice(gpos.Offset, gpos.Length), KernedGlyphs(), _kerning);
+        if (_kerning.Count == 0 && tables.TryGetValue("kern", out var kern)) ReadKerning(file.Slice(kern.Offset, kern.Length));
     }
 
     public int UnitsPerEm { get; }
@@ -57,6 +58,10 @@ public sealed class FontMetrics
         if (_kerning.Count == 0 || !_glyphs.TryGetValue(left, out var a) || !_glyphs.TryGetValue(right, out var b)) return 0f;
         return _kerning.TryGetValue((uint)a << 16 | b, out var units) ? units / (float)LineUnits : 0f;
     }
+
+    // Kerning is read for the characters game texts use (Latin letters, digits, punctuation), not every glyph.
+    private List<ushort> KernedGlyphs() =>
+        [.. _glyphs.Where(g => g.Key is >= 0x20 and < 0x250 or >= 0x2010 and < 0x2030).Select(g => g.Value).Distinct()];
 
     private static ushort[] ReadAdvances(ReadOnlySpan<byte> hmtx, int longMetrics, int glyphCount)
     {

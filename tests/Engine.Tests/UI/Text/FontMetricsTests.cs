@@ -29,13 +29,15 @@ public class FontMetricsTests
         Assert.Same(display, display.FaceFor('A'));
     }
 
-    [Fact]
-    public void Pair_kerning_pulls_the_pairs_the_face_lists_together()
+    [Theory, MemberData(nameof(Faces))]
+    public void Pair_kerning_pulls_the_pairs_the_face_lists_together(string name)
     {
-        var font = Font.Named("DejaVuSans")!;
+        var font = Font.Named(name)!;
 
-        Assert.True(font.Metrics.Kerning('A', 'V') < 0f);
-        Assert.Equal(0f, font.Metrics.Kerning('o', 'o'));
+        Assert.InRange(font.Metrics.Kerning('A', 'V'), -0.2f, -0.01f);
+        Assert.InRange(font.Metrics.Kerning('T', 'o'), -0.2f, -0.01f);
+        Assert.Equal(0f, font.Metrics.Kerning('H', 'H'));
+        Assert.True(TextLayout.Measure("AV", font, 100f) < TextLayout.Measure("A", font, 100f) + TextLayout.Measure("V", font, 100f));
     }
 
     [Fact]
