@@ -17,5 +17,10 @@ internal static class DevSceneCatalog
         (UIGalleryScene.StressName, "the gallery over the 200 boxes", UIGalleryScene.BuildStress),
         (ShowroomScene.Name, "the home scene's pieces: orbit camera, field-of-view keeper, gun catalogue, padded panels", ShowroomScene.Build),
         (AdsScene.Name, "the advert policy and its in-window provider", AdsScene.Build),
+        (ArtKitScene.Name, "every painted piece of the art kit and every widget", ArtKitScene.Build),
+        (ArtKitScreens.AimName, "the aiming HUD over the sandbox island", ArtKitScreens.BuildAim),
+        (ArtKitScreens.ResultName, "the chapter-complete popup, painted", ArtKitScreens.BuildResult),
+        (ArtKitMenus.ShopName, "the gun shop and an upgrade card, painted", ArtKitMenus.BuildShop),
+        (ArtKitMenus.LevelsName, "level select and the settings controls, painted", ArtKitMenus.BuildLevels),
     ];
 }

@@ -33,6 +33,8 @@ public sealed record HostOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>The window's size at start, in pixels; none = 540 x 960.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>The look for this run, over the stored preference (which it leaves as it is); none = the stored one.</summary>
     public QualityLevel? Quality { get; init; }
 
@@ -56,6 +58,7 @@ public sealed record HostOptions
           --headless                 run the engine and the game without a window
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
           --scene NAME               the first scene (default: Sandbox; an unknown name lists them)
+          --window WxH               the window's size at start (default: 540x960)
           --quality low|high         the look for this run: low draws without shadows and anti-aliasing
                                      (default: the stored choice, F10 in the window; high until changed)
           --no-batching              draw every mesh on its own (a check that merged drawing looks the same)
@@ -84,6 +87,7 @@ public sealed record HostOptions
                     "--headless" => options with { Headless = true },
                     "--stats" => options with { Stats = true },
                     "--scene" => options with { Scene = Next() },
+                    "--window" => options with { WindowSize = Size(Next(), arg) },
                     "--quality" => options with { Quality = QualityFrom(Next()) },
                     "--no-batching" => options with { NoBatching = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
@@ -117,6 +121,12 @@ public sealed record HostOptions
         return options;
     }
 
+    private static (int, int) Size(string value, string option)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2) throw new FormatException($"{option} wants WIDTHxHEIGHT, got '{value}'");
+        return (PositiveInt(parts[0], option), PositiveInt(parts[1], option));
+    }
     private static QualityLevel QualityFrom(string value) => value switch
     {
         "low" => QualityLevel.Low,

@@ -34,6 +34,8 @@ internal sealed class HostSession : IDisposable
             DataPath = dataPath,
             Preferences = new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
             RandomSeed = options.Seed ?? (options.Scripted ? new RuntimeOptions().RandomSeed : Environment.TickCount),
+            ScreenWidth = options.WindowSize?.Width ?? new RuntimeOptions().ScreenWidth,
+            ScreenHeight = options.WindowSize?.Height ?? new RuntimeOptions().ScreenHeight,
         });
         Context = new HostContext(options, Runtime);
         SceneCatalog.RegisterAll(Runtime);

@@ -54,6 +54,11 @@ internal static class TweenMath<T>
             lerp = (Func<float, float, float, float>)((a, b, t) => a + (b - a) * t);
             add = (Func<float, float, float>)((a, b) => a + b);
         }
+        else if (typeof(T) == typeof(Vector2))
+        {
+            lerp = (Func<Vector2, Vector2, float, Vector2>)Vector2.Lerp;
+            add = (Func<Vector2, Vector2, Vector2>)((a, b) => a + b);
+        }
         else if (typeof(T) == typeof(Vector3))
         {
             lerp = (Func<Vector3, Vector3, float, Vector3>)Vector3.Lerp;
