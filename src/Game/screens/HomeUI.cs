@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Globalization;
+using Brawlmix.Engine;
+
+/// <summary>
+/// The home screen: play (the latest chapter from its first level), level select, the gun shop, settings and,
+/// from the chapter the upgrades unlock at, the two upgrade cards. A press on play shows the loading
+/// indicator for a couple of drawn frames before the game scene loads, so the player sees the press land.
+/// </summary>
+public sealed class HomeUI : Behaviour
+{
+    /// <summary>Frames the loading indicator is drawn before the game scene is asked for.</summary>
+    public const int LoadingFrames = 2;
+
+    public GameObject? loadingIndicator;
+    public RippleButton? playButton;
+    public Text? playCaption;
+    public GameObject? upgrades;
+
+    private bool _loading;
+
+    protected override void Awake()
+    {
+        loadingIndicator?.SetActive(false);
+        playButton?.onClick.AddListener(OnPlayPressed);
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        var chapter = GamePrefs.LatestChapter;
+        if (playCaption is not null)
+            playCaption.Content = chapter < 0
+                ? UITheme.Instance.Caption("playTutorial")
+                : string.Format(CultureInfo.InvariantCulture, UITheme.Instance.Caption("playChapter"), chapter + 1);
+        upgrades?.SetActive(chapter >= GlobalConfig.Instance.levelShowUpgrade - 1);
+    }
+
+    public bool IsLoading => _loading;
+
+    public void OnPlayPressed()
+    {
+        if (_loading) return;
+        _loading = true;
+        loadingIndicator?.SetActive(true);
+        playButton?.GameObject.SetActive(false);
+        StartRoutine(PlayAfterDrawing());
+    }
+
+    public void OpenLevels()
+    {
+        var popup = PopupManager.Instance?.Open<SelectLevelPopup>();
+        if (GamePrefs.LatestChapter < 0) popup?.ShowLevels(GamePrefs.LatestChapter);
+    }
+
+    public void OpenGunShop() => PopupManager.Instance?.Open<GunShopPopup>();
+
+    public void OpenSettings() => PopupManager.Instance?.Open<SettingsPopup>();
+
+    private IEnumerator PlayAfterDrawing()
+    {
+        for (var i = 0; i < LoadingFrames; i++) yield return null;
+        Universe.PlayLatest();
+    }
+}
