@@ -22,5 +22,11 @@ internal static class DevSceneCatalog
         (ArtKitScreens.ResultName, "the chapter-complete popup, painted", ArtKitScreens.BuildResult),
         (ArtKitMenus.ShopName, "the gun shop and an upgrade card, painted", ArtKitMenus.BuildShop),
         (ArtKitMenus.LevelsName, "level select and the settings controls, painted", ArtKitMenus.BuildLevels),
+        (ScreensScene.Name, "every popup of the game in every state, one after another (arrow keys step)", ScreensScene.Build),
     ];
+
+    /// <summary>Scenes that change the player's gold, guns and settings: they run on scratch preferences and data.</summary>
+    private static readonly HashSet<string> ScratchData = new(StringComparer.Ordinal) { ScreensScene.Name };
+
+    public static bool UsesScratchData(string scene) => ScratchData.Contains(scene);
 }

@@ -15,7 +15,7 @@ public static class GunArt
     /// <summary>The dim picture behind the filling one; null means "the icon, tinted" (see <see cref="DimTint"/>).</summary>
     public static Sprite? BackgroundIcon(GunData? gun) => Picture(gun?.bgProgressIcon);
 
-    public static Color DimTint => UITheme.Instance.Colour("track").WithAlpha(0.55f);
+    public static Color DimTint => UITheme.Instance.Colour("track").WithAlpha(0.85f);
 
     private static Sprite? Picture(string? name)
     {

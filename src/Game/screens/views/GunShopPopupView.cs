@@ -9,7 +9,7 @@ using Brawlmix.Engine;
 public static class GunShopPopupView
 {
     private static readonly Vector2 StateButton = new(420f, 160f);
-    private static readonly Vector2 StatePosition = new(-225f, -90f);
+    private static readonly Vector2 StatePosition = new(-225f, 0f);
 
     public static void Build(GameObject root)
     {
@@ -29,12 +29,12 @@ public static class GunShopPopupView
         Kit.IconButton(body, "Next", KitIcon.ArrowRight, theme.Look("arrows"), 116f, new Vector2(1f, 1f), new Vector2(-14f, -312f))
             .onClick.AddListener(popup.NextGun);
 
-        var dots = UIFactory.Element("Dots", body, new Vector2(500f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -620f));
+        var dots = UIFactory.Element("Dots", body, new Vector2(500f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -622f));
         dots.GameObject.AddComponent<HorizontalLayoutGroup>(g => { g.Spacing = 14f; g.ChildAlignment = TextAnchor.MiddleCenter; });
         popup.dotParent = dots.Transform;
         popup.dotBase = ScreenParts.Dot(dots, 40f);
 
-        var states = UIFactory.Element("State", body, new Vector2(940f, 200f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0f));
+        var states = UIFactory.Element("State", body, new Vector2(940f, 200f), new Vector2(0.5f, 1f), new Vector2(0f, -700f));
         var buy = UIFactory.Element("Buy", states, StateButton, position: StatePosition);
         popup.unlockContainer = buy.GameObject;
         popup.unlockButton = ScreenParts.CoinButton(buy, "Button", "0", theme.Look("buy"), StateButton);
@@ -56,10 +56,10 @@ public static class GunShopPopupView
         Kit.Label(equipped, "Caption", theme.Caption("equipped"), "badge", new Vector2(280f, 100f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f));
         popup.equipped = equipped.GameObject;
 
-        popup.videoButton = ScreenParts.VideoButton(states, "FreeGold", "+1000", theme.Look("video"), StateButton, position: new Vector2(225f, -90f));
+        popup.videoButton = ScreenParts.VideoButton(states, "FreeGold", "+1000", theme.Look("video"), StateButton, position: new Vector2(225f, 0f));
         popup.videoBonus = popup.videoButton.GetComponentInChildren<Text>();
 
-        Kit.Label(body, "GoldCaption", theme.Caption("yourGold"), "label", new Vector2(400f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 200f));
-        ScreenParts.GoldPill(body, new Vector2(0.5f, 0f), new Vector2(0f, 80f));
+        Kit.Label(body, "GoldCaption", theme.Caption("yourGold"), "label", new Vector2(400f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 176f));
+        ScreenParts.GoldPill(body, new Vector2(0.5f, 0f), new Vector2(0f, 66f));
     }
 }

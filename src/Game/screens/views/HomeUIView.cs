@@ -37,7 +37,8 @@ public static class HomeUIView
         var caption = Kit.Label(column, "Chapter", "", "caption", new Vector2(600f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 100f));
 
         var loading = UIFactory.Element("Loading", column, new Vector2(620f, 210f), new Vector2(0.5f, 0f), new Vector2(0f, 170f));
-        var ring = Kit.Icon(loading, "Spinner", KitIcon.Spinner, new Vector2(120f), new Vector2(0f, 0.5f), new Vector2(90f, 0f));
+        // Centred on its own pivot, so it turns in place.
+        var ring = Kit.Icon(loading, "Spinner", KitIcon.Spinner, new Vector2(120f), position: new Vector2(-190f, 0f));
         ring.Color = theme.Colour("gold");
         ring.GameObject.AddComponent<Spinner>(s => s.Speed = -theme.timings.spinnerDegreesPerSecond / 100f);
         Kit.Label(loading, "Caption", theme.Caption("loading"), "heading", new Vector2(380f, 110f), new Vector2(1f, 0.5f), new Vector2(-60f, 0f));

@@ -17,10 +17,10 @@ public static class SelectLevelPopupView
     public static void Build(GameObject root)
     {
         var theme = UITheme.Instance;
-        var (popup, stage) = ScreenParts.Popup<SelectLevelPopup>(root, new Vector2(1080f, 1820f));
-        var body = Kit.Panel(stage, "Body", KitPanel.Light, new Vector2(960f, 1460f), position: new Vector2(0f, -40f));
-        popup.titleText = ScreenParts.Ribbon(stage, theme.Caption("selectLevel"), "levelsBanner", 920f, new Vector2(0f, 770f));
-        popup.backButton = Kit.IconButton(stage, "Back", KitIcon.ArrowLeft, theme.Look("arrows"), 120f, position: new Vector2(-450f, 660f));
+        var (popup, stage) = ScreenParts.Popup<SelectLevelPopup>(root, new Vector2(1080f, 1480f));
+        var body = Kit.Panel(stage, "Body", KitPanel.Light, new Vector2(960f, 1160f), position: new Vector2(0f, -50f));
+        popup.titleText = ScreenParts.Ribbon(stage, theme.Caption("selectLevel"), "levelsBanner", 920f, new Vector2(0f, 620f));
+        popup.backButton = Kit.IconButton(stage, "Back", KitIcon.ArrowLeft, theme.Look("arrows"), 120f, position: new Vector2(-450f, 510f));
         popup.chapterButtonTemplate = Resources.Load<Prefab>(ChapterButtonName) as Prefab<ChapterButton>;
         popup.levelButtonTemplate = Resources.Load<Prefab>(LevelButtonName) as Prefab<LevelButton>;
 
@@ -118,7 +118,7 @@ public static class SelectLevelPopupView
         button.GetComponent<RectTransform>()!.Stretch();
         var bg = button.GetComponent<Image>()!;
         var title = Kit.Label(button, "Number", "", "heading", new Vector2(130f, 100f), position: new Vector2(0f, ButtonArt.Lip / 2f));
-        var tick = Kit.Icon(rect, "Played", KitIcon.Check, new Vector2(60f), new Vector2(1f, 1f), new Vector2(14f, 14f));
+        var tick = Kit.Icon(rect, "Played", KitIcon.Star, new Vector2(64f), new Vector2(1f, 1f), new Vector2(16f, 16f));
         var crown = Kit.Icon(rect, "Crown", KitIcon.Star, new Vector2(60f), new Vector2(0f, 1f), new Vector2(-14f, 14f));
         root.AddComponent<LevelButton>(b =>
         {

@@ -12,7 +12,7 @@ public static class SponsorAdsPopupView
         Kit.Label(card, "Title", theme.Caption("sponsorTitle"), "heading", new Vector2(700f, 100f), new Vector2(0.5f, 1f), new Vector2(0f, -50f));
         var text = Kit.Label(card, "Text", theme.Caption("sponsorText"), "caption", new Vector2(660f, 110f), new Vector2(0.5f, 1f), new Vector2(0f, -160f));
         text.LineSpacing = 1.1f;
-        var ring = Kit.Icon(card, "Spinner", KitIcon.Spinner, new Vector2(96f), new Vector2(0.5f, 0f), new Vector2(0f, 40f));
+        var ring = Kit.Icon(card, "Spinner", KitIcon.Spinner, new Vector2(96f), position: new Vector2(0f, -122f));
         ring.Color = theme.Colour("gold");
         ring.GameObject.AddComponent<Spinner>(s => s.Speed = -theme.timings.spinnerDegreesPerSecond / 100f);
     }

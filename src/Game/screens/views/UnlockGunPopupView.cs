@@ -23,13 +23,12 @@ public static class UnlockGunPopupView
         popup.loseItButton = TextLink(stage, "LoseIt", theme.Caption("loseIt"), new Vector2(0f, -450f)).Transform.Parent;
     }
 
-    /// <summary>A quiet button: an underlined-looking caption with no face, in a holder that can scale in.</summary>
+    /// <summary>A quiet button: its caption on a dim pill rather than a glossy face, in a holder that can scale in.</summary>
     public static RippleButton TextLink(Component parent, string name, string caption, Vector2 position)
     {
-        var holder = UIFactory.Element(name, parent, new Vector2(420f, 100f), position: position);
-        var rect = UIFactory.Stretched("Button", holder);
-        rect.GameObject.AddComponent<Image>(i => i.Color = Color.clear);
-        Kit.Label(rect, "Caption", caption, "caption", new Vector2(420f, 80f));
-        return Kit.Press(rect);
+        var holder = UIFactory.Element(name, parent, new Vector2(400f, 96f), position: position);
+        var pill = Kit.Panel(holder, "Button", KitPanel.Pill, new Vector2(400f, 96f));
+        Kit.Label(pill, "Caption", caption, "caption", new Vector2(360f, 76f));
+        return Kit.Press(pill.RectTransform);
     }
 }
