@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Brawlmix.Engine;
 
 /// <summary>
@@ -17,7 +18,12 @@ public sealed class HomeUI : Behaviour
     public Text? playCaption;
     public GameObject? upgrades;
 
+    /// <summary>The two upgrade cards: above the menu buttons on a tall window, at the sides on a wide one.</summary>
+    public RectTransform? damageCard;
+    public RectTransform? offlineCard;
+
     private bool _loading;
+    private bool? _wide;
 
     protected override void Awake()
     {
@@ -38,6 +44,25 @@ public sealed class HomeUI : Behaviour
     }
 
     public bool IsLoading => _loading;
+
+    protected override void LateUpdate()
+    {
+        if (GetComponent<RectTransform>() is not { } rect) return;
+        var wide = rect.Size.X > rect.Size.Y;
+        if (_wide == wide) return;
+        _wide = wide;
+        Place(damageCard, wide, -1f);
+        Place(offlineCard, wide, +1f);
+    }
+
+    private static void Place(RectTransform? card, bool wide, float side)
+    {
+        if (card is null) return;
+        var margin = UITheme.Instance.sizes.margin;
+        var anchor = wide ? new Vector2(side < 0f ? 0f : 1f, 0.5f) : new Vector2(0.5f, 0f);
+        card.AnchorMin = card.AnchorMax = card.Pivot = wide ? anchor : new Vector2(0.5f);
+        card.AnchoredPosition = wide ? new Vector2(-side * (margin + 20f), -60f) : new Vector2(side * 220f, 640f + card.SizeDelta.Y / 2f);
+    }
 
     public void OnPlayPressed()
     {

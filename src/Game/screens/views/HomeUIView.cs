@@ -25,9 +25,10 @@ public static class HomeUIView
         var title = Kit.Label(column, "Title", theme.Caption("title"), "hero", new Vector2(1000f, 200f), new Vector2(0.5f, 1f), new Vector2(0f, -230f));
         title.BestFit = true;
 
-        var upgrades = UIFactory.Element("Upgrades", column, new Vector2(900f, UpgradeCard.Size.Y), new Vector2(0.5f, 0f), new Vector2(0f, 640f));
-        UpgradeCard.Create<DamageUpgradeView>(upgrades, "Damage", KitIcon.Damage, new Vector2(0f, 0.5f), new Vector2(20f, 0f));
-        UpgradeCard.Create<OfflineUpgradeView>(upgrades, "Offline", KitIcon.Offline, new Vector2(1f, 0.5f), new Vector2(-20f, 0f));
+        // Placed by the home screen itself as the window's shape changes.
+        var upgrades = UIFactory.Stretched("Upgrades", root);
+        var damage = UpgradeCard.Create<DamageUpgradeView>(upgrades, "Damage", KitIcon.Damage);
+        var offline = UpgradeCard.Create<OfflineUpgradeView>(upgrades, "Offline", KitIcon.Offline);
 
         var menuSize = new Vector2(420f, 150f);
         var levels = Kit.Button(column, "Levels", theme.Caption("levels"), theme.Look("menu"), menuSize, new Vector2(0.5f, 0f), new Vector2(-225f, 430f), KitIcon.Star);
@@ -49,6 +50,8 @@ public static class HomeUIView
             h.playButton = play;
             h.playCaption = caption;
             h.upgrades = upgrades.GameObject;
+            h.damageCard = damage.GetComponent<RectTransform>();
+            h.offlineCard = offline.GetComponent<RectTransform>();
         });
         levels.onClick.AddListener(home.OpenLevels);
         shop.onClick.AddListener(home.OpenGunShop);
