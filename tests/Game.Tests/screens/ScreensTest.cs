@@ -73,5 +73,10 @@ public abstract class ScreensTest : GameTest
 
     protected static GunData Gun(int index) => GunResources.Instance.GunDatas[index];
 
-    protected static void SetGold(double gold) => GamePrefs.Gold = gold;
+    /// <summary>Sets the gold and says so, as every change of the gold does.</summary>
+    protected static void SetGold(double gold)
+    {
+        GamePrefs.Gold = gold;
+        EventDispatcher.Instance.Dispatch(Vorlet.EventType.GoldChanged, null);
+    }
 }
