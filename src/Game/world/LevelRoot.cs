@@ -6,4 +6,7 @@ public sealed partial class LevelRoot : Behaviour
     public Transform? spawnRoot;
     public Transform? cloudRoot;
     public Transform? fxRoot;
+    public LevelResource? level;
+    public int chapterIndex;
+    public int levelIndex;
 }
