@@ -9,19 +9,32 @@ using Brawlmix.Engine;
 public static class IslandMesh
 {
     /// <summary>The slab, its top face at y = 0 and its rim <paramref name="thickness"/> deep.</summary>
-    public static Mesh Slab(Vector2 size, float corner, float thickness, float bevel, float drip, int cornerSegments)
+    public static Mesh Slab(Vector2 size, float corner, float thickness, float bevel, float drip, int seed, int cornerSegments)
     {
         var outline = RoundedRectangle(size, corner, cornerSegments);
         var n = outline.Count;
         var w = new MeshWriter();
         bevel = Math.Clamp(bevel, 0f, Math.Min(thickness, corner) * 0.9f);
 
-        // Top: a fan over the outline pulled in by the bevel.
-        var centre = w.Vertex(Vector3.Zero, Vec3.Up, Color.white);
-        var top = new int[n];
-        for (var i = 0; i < n; i++) top[i] = w.Vertex(Flat(Inset(outline, i, bevel), 0f), Vec3.Up, Color.white);
-        for (var i = 0; i < n; i++) w.Triangle(centre, top[i], top[(i + 1) % n], Vec3.Up);
-
+        // Top: rings of the outline pulled in by the bevel, their vertices a little lighter or darker
+        // at random, so the grass reads as patches rather than plastic.
+        var random = new RandomSource(seed == 0 ? 1 : seed);
+        const int topRings = 5;
+        var rings = new int[topRings + 1, n];
+        var centre = w.Vertex(Vector3.Zero, Vec3.Up, Shade(random.Range(0.94f, 1f)));
+        for (var r = 1; r <= topRings; r++)
+            for (var i = 0; i < n; i++)
+            {
+                var f = (float)r / topRings;
+                var shade = r == topRings ? 1f : random.Range(0.94f, 1f);
+                rings[r, i] = w.Vertex(Flat(Inset(outline, i, bevel) * f, 0f), Vec3.Up, Shade(shade));
+            }
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            w.Triangle(centre, rings[1, i], rings[1, j], Vec3.Up);
+            for (var r = 1; r < topRings; r++) w.Quad(rings[r, i], rings[r + 1, i], rings[r + 1, j], rings[r, j], Vec3.Up);
+        }
         // Rim: the bevel rounds over into the wall, whose lower edge droops in soft scallops.
         var rows = new (float inset, float y, float lift, float shade)[]
         {

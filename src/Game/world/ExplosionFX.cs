@@ -24,7 +24,9 @@ public sealed class ExplosionFX : Behaviour
     {
         began = true;
         life = time;
-        if (particle.Exists()) particle.Play();
+        // The burst plays with the systems under it (sparks carry their smoke).
+        if (particle.Exists())
+            foreach (var system in particle.GetComponentsInChildren<ParticleSystem>()) system.Play();
     }
 
     public void Done()
