@@ -6,6 +6,9 @@ using Brawlmix.Engine;
 /// </summary>
 public sealed class ExplosionFX : Behaviour
 {
+    // Frame times rarely add up to the blast's time exactly (15 × 1/60 falls short of 0.25): this close is over.
+    private const float TimeTolerance = 1e-5f;
+
     public MeshRenderer? mr;
     public float radius = 10f;
     public float time = 0.15f;
@@ -36,14 +39,14 @@ public sealed class ExplosionFX : Behaviour
     }
 
     /// <summary>How far through the blast it is, 0 to 1; a blast with no time is over at once.</summary>
-    public float Progress => time > 0f ? Mathf.Clamp01(1f - life / time) : 1f;
+    public float Progress => time > 0f && life > TimeTolerance ? Mathf.Clamp01(1f - life / time) : 1f;
 
     protected override void Update()
     {
         if (!began) return;
         life -= Time.DeltaTime;
         Show(Progress);
-        if (life <= 0f || time <= 0f) Done();
+        if (life <= TimeTolerance || time <= 0f) Done();
     }
 
     private void Show(float t)
