@@ -30,7 +30,7 @@ public class BackdropTests : GameTest
         }
         var ahead = bg.Transform.Position - camera.Transform.Position;
         Assert.True(Vector3.Dot(Vector3.Normalize(ahead), camera.Transform.Forward) > 0.9999f, "the backdrop stands square in the middle of the view");
-        Assert.True(ahead.Length() > backdrop.distance, "beyond the near plane by its distance");
+        Assert.InRange(ahead.Length(), camera.NearClipPlane + 30f, camera.NearClipPlane + backdrop.distance);
         var renderer = bg.GetComponent<MeshRenderer>()!;
         Assert.False(renderer.CastShadows);
         Assert.False(renderer.ReceiveShadows);
