@@ -6,30 +6,36 @@ namespace Brawlmix.Tools;
 public sealed class ContentCheck : IToolCommand
 {
     public string Name => "content-check";
-    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage) and the gun catalogue \"GunResources\"";
+    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage), the gun catalogue \"GunResources\" and the world (models, packs, templates)";
 
     public int Run(string[] args)
     {
         Log.ClearSinks();
         using var runtime = Runtime.CreateHeadless();
         using var log = new LogCapture();
+        WorldTemplates.Register(runtime);
 
         var book = BookResource.Book;
         var guns = GunResources.Instance;
+        var models = ModelResource.Instance;
+        var materials = MaterialManager.Instance;
         var problems = log.Lines(LogLevel.Error).ToList();
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
         problems.AddRange(GunCatalogueCheck.Problems(guns));
+        var levels = book is null ? [] : book.AllLevels.Concat((book.tutorialChapter?.levels ?? []).OfType<LevelResource>()).Distinct();
+        problems.AddRange(WorldCheck.Problems(models, materials, levels));
+        if (models is not null) problems.AddRange(WorldCheck.TemplateProblems(models));
 
         foreach (var note in GunCatalogueCheck.MissingReferences(guns, name => File.Exists(runtime.Resources.PathOf(name))))
             Console.WriteLine("content-check: note: " + note);
         foreach (var problem in problems)
             Console.Error.WriteLine("content-check: " + problem);
-        if (book is null || problems.Count > 0)
+        if (book is null || models is null || materials is null || problems.Count > 0)
         {
             Console.Error.WriteLine($"content-check: FAILED ({runtime.ContentRoot})");
             return 1;
         }
-        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers ({runtime.ContentRoot})");
+        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers, {models!.placeables.Count} placeable models, {1 + materials!.otherPacks.Count} material packs ({runtime.ContentRoot})");
         return 0;
     }
 }
