@@ -7,15 +7,19 @@ public class HostOptionsTests
     {
         var options = HostOptions.Parse(
             ["--frames", "90", "--screenshot", "end.png", "--screenshot-at", "1.5:a.png", "--screenshot-at", "0.5:b.png",
-             "--input", "moves.txt", "--seed", "-4", "--headless", "--stats", "--scene", "SandboxStress"], out var error)!;
+             "--input", "moves.txt", "--seed", "-4", "--stats", "--scene", "SandboxStress", "--quality", "low",
+             "--no-batching"], out var error)!;
         Assert.Null(error);
         Assert.Equal(90, options.Frames);
         Assert.Equal("end.png", options.Screenshot);
         Assert.Equal([new TimedScreenshot(1.5f, "a.png"), new TimedScreenshot(0.5f, "b.png")], options.ScreenshotsAt);
         Assert.Equal("moves.txt", options.InputPath);
         Assert.Equal(-4, options.Seed);
-        Assert.True(options.Headless && options.Stats && options.Scripted);
+        Assert.True(options.Stats && options.Scripted);
         Assert.Equal("SandboxStress", options.Scene);
+        Assert.Equal(Brawlmix.Engine.QualityLevel.Low, options.Quality);
+        Assert.True(options.NoBatching);
+        Assert.True(HostOptions.Parse(["--headless", "--frames", "3"], out _)!.Headless); // screenshots need the window
     }
 
     [Fact]
@@ -24,7 +28,8 @@ public class HostOptionsTests
         var options = HostOptions.Parse([], out _)!;
         Assert.Equal(HostOptions.DefaultScene, options.Scene);
         Assert.Null(options.Frames);
-        Assert.False(options.Scripted || options.Headless);
+        Assert.False(options.Scripted || options.Headless || options.NoBatching);
+        Assert.Null(options.Quality);
     }
 
     [Fact]
@@ -43,6 +48,7 @@ public class HostOptionsTests
     [InlineData("--screenshot-at", "2:", "SECONDS:PATH")]
     [InlineData("--frames", null, "needs a value")]
     [InlineData("--fullscreen", null, "unknown option")]
+    [InlineData("--quality", "ultra", "low or high")]
     public void Mistakes_are_named(string option, string? value, string message)
     {
         string[] args = value is null ? [option] : [option, value];

@@ -44,11 +44,17 @@ internal sealed class BodyProxy
     /// <summary>The centre of mass in the frame (unscaled body space).</summary>
     public Vector3 CenterOfMass { get; private set; }
 
+    /// <summary>Half the thinnest size of its solid colliders: a step shorter than this cannot skip over anything.</summary>
+    public float HalfThickness { get; private set; }
+
     /// <summary>The inertia of the solid colliders for a mass of 1.</summary>
     public JSymmetricMatrix UnitInertia => _unitInertia;
 
     /// <summary>The velocity at the start of the current step: the speed of an impact, before the solver acts.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
+
+    /// <summary>Where the physics body was at the start of the current step.</summary>
+    public JVector PositionBeforeStep { get; set; }
 
     public bool ShapesDirty { get; private set; }
     public int SeenPoseVersion { get; set; }
@@ -82,6 +88,7 @@ internal sealed class BodyProxy
 
         var volume = 0f;
         var weighted = Vector3.Zero;
+        HalfThickness = float.PositiveInfinity;
         foreach (var collider in Colliders)
         {
             var pose = PoseOf(collider);
@@ -91,6 +98,7 @@ internal sealed class BodyProxy
             collider.SeenParent = collider.Transform.Parent;
             collider.SeenLayer = collider.GameObject.Layer;
             if (collider.IsTrigger) continue;
+            HalfThickness = MathF.Min(HalfThickness, collider.HalfThickness(pose.Scale));
             var shapeVolume = VolumeOf(shape.Inner);
             volume += shapeVolume;
             weighted += pose.Position * shapeVolume;
@@ -223,6 +231,15 @@ internal sealed class BodyProxy
     public void WriteBack()
     {
         var rotation = Body.Orientation.ToQ();
+        if (!Finite.Is(Body.Position.ToV()) || !Finite.Is(rotation) || !Finite.Is(Body.Velocity.ToV()) || !Finite.Is(Body.AngularVelocity.ToV()))
+        {
+            // Nothing refused at the door can get here; should anything else, the body stops where it was.
+            Log.Error($"Physics: '{Frame.Name}' left the step with a non-finite pose or velocity; it stays where it was, at rest", Frame);
+            Place();
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            return;
+        }
         Frame.SetPositionAndRotation(Body.Position.ToV() - Vector3.Transform(CenterOfMass, rotation), rotation);
     }
 

@@ -19,11 +19,13 @@ public sealed class PhysicsWorld : RuntimeSystem
     private readonly List<ConfigurableJoint> _joints = [];
     private readonly List<BodyProxy> _written = [];
     private float _dampingStep;
+    private TunnelGuard _tunnels = null!;
     private LayerTable _layers = null!;
     private int _layersVersion;
 
     internal World World { get; private set; } = null!;
     internal ContactTracker Contacts { get; } = new();
+    internal CollisionFilter CollisionFilter { get; private set; } = null!;
     internal TriggerTracker Triggers { get; } = new();
 
     /// <summary>Grows when the step length or substep count changes, so joint drives recompute.</summary>
@@ -58,10 +60,13 @@ public sealed class PhysicsWorld : RuntimeSystem
         set => World.Gravity = value.ToJ();
     }
 
+    public override int Order => FrameOrder.Physics;
+
+    /// <summary>Where the renderer draws interpolated bodies between steps.</summary>
+    public RenderPoses RenderPoses { get; private set; } = null!;
+
     /// <summary>Whether queries see trigger colliders when they do not say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
-
-    internal static PhysicsWorld Of(Component component) => component.GameObject.Runtime.GetSystem<PhysicsWorld>();
 
     protected internal override void OnAttached()
     {
@@ -71,10 +76,12 @@ public sealed class PhysicsWorld : RuntimeSystem
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 4,
             AllowDeactivation = true,
-            BroadPhaseFilter = new CollisionFilter(_layers = Runtime.GetSystem<LayerTable>()),
+            BroadPhaseFilter = CollisionFilter = new CollisionFilter(_layers = Runtime.GetSystem<LayerTable>()),
             NarrowPhaseFilter = Triggers,
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
+        _tunnels = new TunnelGuard(this);
+        RenderPoses = new RenderPoses(Runtime.Time);
         _dampingStep = StepSeconds;
         _layersVersion = _layers.Version;
     }
@@ -104,6 +111,7 @@ public sealed class PhysicsWorld : RuntimeSystem
         var colliders = proxy.Colliders.ToArray();
         proxy.Dispose();
         rigidbody.Proxy = null;
+        RenderPoses.Forget(proxy.Frame);
         _bodies.Remove(proxy);
         _moving.Remove(proxy);
         _dirtyShapes.Remove(proxy);
@@ -236,10 +244,16 @@ public sealed class PhysicsWorld : RuntimeSystem
         LinkJoints();
         foreach (var rigidbody in _forces) rigidbody.ApplyPendingForces();
         _forces.Clear();
-        foreach (var proxy in _moving) proxy.VelocityBeforeStep = proxy.Body.Velocity.ToV();
+        foreach (var proxy in _moving)
+        {
+            proxy.VelocityBeforeStep = proxy.Body.Velocity.ToV();
+            RenderPoses.BeginStep(proxy.Frame, proxy.IsDynamic ? proxy.Component!.Interpolation : RigidbodyInterpolation.None);
+        }
+        _tunnels.BeforeStep(_moving);
 
         World.Step(deltaTime, Multithreaded);
 
+        _tunnels.AfterStep();
         foreach (var joint in _joints) joint.Link?.Project();
         WriteBack();
         Contacts.Deliver();
@@ -266,6 +280,8 @@ public sealed class PhysicsWorld : RuntimeSystem
         }
         foreach (var proxy in _written) proxy.RecordPoses();
         _written.Clear();
+        if (RenderPoses.Count == 0) return;
+        foreach (var proxy in _moving) RenderPoses.EndStep(proxy.Frame);
     }
 
     private void SortByDepth()

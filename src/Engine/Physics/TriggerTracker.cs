@@ -34,6 +34,7 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
             if (BothAtRest(a, b)) _current.Add(pair);
             else _events.Add(pair);
         }
+        _events.Sort(ColliderPair.Compare); // the library's order differs from run to run
         foreach (var (a, b) in _events)
         {
             Listeners.Notify<ITriggerListener>(a, l => l.OnTriggerExit(b));
@@ -43,6 +44,7 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
 
         foreach (var pair in _current)
             if (!_previous.Contains(pair)) _events.Add(pair);
+        _events.Sort(ColliderPair.Compare);
         foreach (var (a, b) in _events)
         {
             Listeners.Notify<ITriggerListener>(a, l => l.OnTriggerEnter(b));

@@ -25,7 +25,7 @@ public static class WorldTemplates
         types.Register<PartMaterial>();
         types.Register<Lifetime>();
         types.Register<BurstOnStart>();
-        types.Register<Spinner>();
+        types.Register<Turntable>();
         types.Register<ObjectMoving>();
         types.Register<MovingPath>();
         types.Register<EnvironmentController>();

@@ -1,7 +1,7 @@
 using Brawlmix.Engine;
 
 /// <summary>Turns its object about the vertical at a steady pace (the spin arrow).</summary>
-public sealed class Spinner : Behaviour
+public sealed class Turntable : Behaviour
 {
     public float degreesPerSecond = 40f;
 
