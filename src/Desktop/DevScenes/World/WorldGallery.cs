@@ -65,7 +65,7 @@ internal sealed class WorldGallery : Behaviour
     {
         if (blast?.Instantiate()?.GetComponent<ExplosionFX>() is not { } fx) return;
         fx.Transform.Position = blastAt;
-        fx.radius = 2.2f;
+        fx.radius = 1.6f;
         fx.Begin();
     }
 }

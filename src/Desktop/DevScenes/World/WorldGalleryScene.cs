@@ -47,7 +47,7 @@ internal static class WorldGalleryScene
         var environment = new GameObject("Environment").AddComponent<EnvironmentController>(e => e.mainLight = light);
 
         var island = new GameObject("Island").Transform;
-        var view = CameraController.CalculateOrientation(new CameraData { yaw = 18f, pitch = 24f, distance = 15.5f, height = 0.2f }, island.Position);
+        var view = CameraController.CalculateOrientation(new CameraData { yaw = 18f, pitch = 24f, distance = 17f, height = 0.2f }, island.Position);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
         camera.Transform.SetPositionAndRotation(view.pos, view.rot);
@@ -83,7 +83,7 @@ internal static class WorldGalleryScene
             g.objects = objects;
             g.packs = [materials.defaultPack, .. materials.otherPacks];
             g.blast = models.feverExplosionTemplate;
-            g.blastAt = island.TransformPoint(new Vector3(4.6f, 1.2f, -1.5f));
+            g.blastAt = island.TransformPoint(new Vector3(0.6f, 3.4f, -3.2f));
         });
         gallery.label = WorldGalleryUI.Build();
     }
