@@ -63,6 +63,7 @@ public sealed class BehaviourBomb : BehaviourBase<BhvDataCollision>
                 reached.OnExplosion(centre, explosionData);
         ShowBlast(obj, centre, radius);
         obj.IsSpent = true;
+        exploded.Remove(obj);
         EngineObject.Destroy(obj.GameObject);
     }
 

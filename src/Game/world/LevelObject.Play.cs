@@ -25,8 +25,7 @@ public sealed partial class LevelObject : ICollisionListener, ITriggerListener
 
     private void TakeBody(Rigidbody own)
     {
-        var asleep = own.IsSleeping();
-        var body = GameObject.AddComponent<Rigidbody>(b =>
+        GameObject.AddComponent<Rigidbody>(b =>
         {
             b.Mass = own.Mass;
             b.Drag = own.Drag;
@@ -39,7 +38,6 @@ public sealed partial class LevelObject : ICollisionListener, ITriggerListener
             b.DetectCollisions = own.DetectCollisions;
         });
         DestroyImmediate(own);
-        if (asleep) body.Sleep();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Brawlmix.Engine;
 
@@ -72,6 +73,17 @@ public sealed partial class LevelRoot
         }
         foreach (var obj in levelObjects ?? [])
             if (obj.Exists()) obj.OnGameStarted();
+        StartRoutine(SleepAfterStep());
+    }
+
+    // Bodies that just came to life (or moved onto their level object) have their shapes put back in the
+    // next physics step, which wakes them: they go back to sleep right after it.
+    private IEnumerator SleepAfterStep()
+    {
+        yield return WaitForFixedUpdate.Instance;
+        if (!spawnRoot.Exists()) yield break;
+        foreach (var body in spawnRoot.GetComponentsInChildren<Rigidbody>())
+            if (!body.IsKinematic) body.Sleep();
     }
 
     /// <summary>
