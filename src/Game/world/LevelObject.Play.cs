@@ -8,6 +8,10 @@ public sealed partial class LevelObject : ICollisionListener, ITriggerListener
 
     private bool _leaving;
 
+    // Behaviours read what they are told and keep none of it, so one record of each kind serves every contact.
+    private readonly BhvDataCollision _contact = new();
+    private readonly BehaviourBallHitData _ballHit = new();
+
     /// <summary>A behaviour has used the object up (a pane broken, a plank smashed, a bomb set off): it no longer acts.</summary>
     public bool IsSpent { get; set; }
 
@@ -64,17 +68,28 @@ public sealed partial class LevelObject : ICollisionListener, ITriggerListener
     public void OnCollisionEnter(Collision collision)
     {
         if (info is not { } found) return;
-        found.PassToBehaviours(new BhvDataCollision { obj = this, collision = collision });
-        if (BallOf(collision.Collider) is { } ball)
-            found.PassToBehaviours(new BehaviourBallHitData { obj = this, collision = collision, ball = ball });
+        found.PassToBehaviours(Contact(collision, 0f));
+        if (BallOf(collision.Collider) is { } ball) found.PassToBehaviours(BallHit(collision, ball));
     }
 
     public void OnTriggerEnter(Collider other)
     {
         if (BallOf(other) is not { } ball || info is not { } found) return;
-        found.PassToBehaviours(new BhvDataCollision { obj = this, explosionImpulse = ball.rb?.Velocity.Length() ?? 0f });
-        found.PassToBehaviours(new BehaviourBallHitData { obj = this, ball = ball });
+        found.PassToBehaviours(Contact(null, ball.rb?.Velocity.Length() ?? 0f));
+        found.PassToBehaviours(BallHit(null, ball));
         SoundManager.Instance?.PlayCollisionSound();
+    }
+
+    private BhvDataCollision Contact(Collision? collision, float impulse)
+    {
+        (_contact.obj, _contact.collision, _contact.explosionImpulse) = (this, collision, impulse);
+        return _contact;
+    }
+
+    private BehaviourBallHitData BallHit(Collision? collision, Ball ball)
+    {
+        (_ballHit.obj, _ballHit.collision, _ballHit.ball) = (this, collision, ball);
+        return _ballHit;
     }
 
     /// <summary>
@@ -86,7 +101,7 @@ public sealed partial class LevelObject : ICollisionListener, ITriggerListener
         var d2 = Vector3.DistanceSquared(position, FindRootForMovement(false, false, false).Position);
         var r2 = data.radius * data.radius;
         var falloff = r2 > 0f ? MathF.Pow(1f - MathF.Min(1f, d2 / r2), 3f) : 0f;
-        info?.PassToBehaviours(new BhvDataCollision { obj = this, explosionImpulse = data.power * 0.1f * falloff });
+        info?.PassToBehaviours(Contact(null, data.power * 0.1f * falloff));
         if (info?.doll is { } doll && doll.Exists()) doll.SetDead(Vector3.Zero, byFever: true);
     }
 

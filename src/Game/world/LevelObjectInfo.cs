@@ -37,8 +37,8 @@ public sealed partial class LevelObjectInfo : Behaviour
     /// <summary>Hands the data to each behaviour in order (those the predicate takes, when there is one).</summary>
     public void PassToBehaviours(BehaviourData data, Func<BehaviourBase, bool>? predicate = null)
     {
-        foreach (var behaviour in behaviours)
-            if (behaviour is not null && (predicate is null || predicate(behaviour))) behaviour.TryPassData(data);
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is { } behaviour && (predicate is null || predicate(behaviour))) behaviour.TryPassData(data);
     }
 
     /// <summary>Some listed behaviour takes data of this kind.</summary>

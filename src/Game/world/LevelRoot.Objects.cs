@@ -7,6 +7,7 @@ public sealed partial class LevelRoot
 {
     // What is already spinning out: a second spin-out right after the first leaves it to finish.
     private readonly HashSet<GameObject> _spinningOut = [];
+    private readonly List<DecorObject> _decorations = [];
 
     /// <summary>Makes the level's objects under <see cref="spawnRoot"/>, pairs walkers with their paths and freezes every body for the drop-in.</summary>
     public void PopulateObjects()
@@ -115,7 +116,9 @@ public sealed partial class LevelRoot
     public void TryDestroyDecorations()
     {
         if (!spawnRoot.Exists()) return;
-        foreach (var decor in spawnRoot.GetComponentsInChildren<DecorObject>()) decor.TryDestroy();
+        spawnRoot.GameObject.GetComponentsInChildren(_decorations);
+        foreach (var decor in _decorations) decor.TryDestroy();
+        _decorations.Clear();
     }
 
     private void SpinOut(Transform target, GameObject owner, float delay)
