@@ -18,6 +18,7 @@ public static class GameEntry
     {
         runtime.Scenes.Register(HomeScene, _ => { });
         runtime.Scenes.Register(GameScene, _ => { });
+        WorldTemplates.Register(runtime);
         runtime.AddStartupHook(SetUpBook, beforeFirstScene: true);
     }
 
