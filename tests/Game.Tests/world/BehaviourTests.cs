@@ -99,6 +99,20 @@ public class BehaviourTests : IslandTest
     }
 
     [Fact]
+    public void ABlastThatOnlyJustReachesACharacterPassesNoImpulseYetKillsIt()
+    {
+        // The capsule's near side (radius 0.32) stands 3.9 from the bomb's centre, its middle 4.22: inside the
+        // reach by the overlap, outside it for the falloff.
+        var root = Playing(("bomb", new Vector3(0, 0, 2)), ("character", new Vector3(4.22f, 0, 2)));
+        var character = Placed(root, "character");
+        var instant = new BehaviourBomb { explodeDelay = 0f, explosionData = new ExplosionData { power = 600f, radius = 4f } };
+
+        instant.DoExplode(Placed(root, "bomb"));
+
+        Assert.True(character.info!.doll!.IsDead);
+    }
+
+    [Fact]
     public void ABombWithNoDelayGoesOffInTheSameCallAndOnceOnly()
     {
         var root = Playing(("bomb", new Vector3(0, 0, 2)));
