@@ -15,21 +15,12 @@ internal static class LevelStripScene
 
     public static void Build(Scene scene)
     {
-        var runtime = Runtime.Require();
-        WorldTemplates.Register(runtime);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.Skybox = Sky.CreateMaterial();
+        var (environment, camera) = WorldStage.Build(new Vector3(50f, 0f, 0f));
         if (ModelResource.Instance?.levelRootTemplate is not { } rootTemplate || BookResource.Book is not { } book)
         {
             Log.Error("LevelStrip: the model registry or the book did not load; the scene stays empty");
             return;
         }
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<Light>(l => { l.Intensity = 1.05f; l.Color = new Color(1f, 0.96f, 0.88f); });
-        sun.Transform.EulerAngles = new Vector3(50f, 0f, 0f);
-        var environment = new GameObject("Environment").AddComponent<EnvironmentController>(e => e.mainLight = light);
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
 
         var world = new GameObject("World").Transform;
         var chapter = book.GetChapter(0);
@@ -47,7 +38,7 @@ internal static class LevelStripScene
         new GameObject("Level Strip").AddComponent<LevelStrip>(s =>
         {
             s.roots = roots;
-            s.camera = camera.GetComponent<Camera>();
+            s.camera = camera;
             s.environment = environment;
             s.label = label;
         });

@@ -31,20 +31,12 @@ internal static class WorldGalleryScene
 
     public static void Build(Scene scene)
     {
-        var runtime = Runtime.Require();
-        WorldTemplates.Register(runtime);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.Skybox = Sky.CreateMaterial();
+        var (environment, camera) = WorldStage.Build(new Vector3(48f, -40f, 0f));
         if (ModelResource.Instance is not { } models || MaterialManager.Instance is not { } materials)
         {
             Log.Error("WorldGallery: the model or material registry did not load; the scene stays empty");
             return;
         }
-
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<Light>(l => { l.Intensity = 1.05f; l.Color = new Color(1f, 0.96f, 0.88f); });
-        sun.Transform.EulerAngles = new Vector3(48f, -40f, 0f);
-        var environment = new GameObject("Environment").AddComponent<EnvironmentController>(e => e.mainLight = light);
 
         // The shelf is a level like any other: the level root places the island, its flag and clouds, and
         // makes the objects (frozen, as for a drop-in, so they stand as placed).
@@ -68,8 +60,6 @@ internal static class WorldGalleryScene
         }
 
         var view = CameraController.CalculateOrientation(new CameraData { yaw = 18f, pitch = 24f, distance = 17f, height = 0.2f }, root.Transform.Position);
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
         camera.Transform.SetPositionAndRotation(view.pos, view.rot);
 
         var gallery = new GameObject("World Gallery").AddComponent<WorldGallery>(g =>
