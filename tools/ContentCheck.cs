@@ -10,7 +10,7 @@ namespace Brawlmix.Tools;
 public sealed class ContentCheck : IToolCommand
 {
     public string Name => "content-check";
-    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage) and the gun catalogue \"GunResources\" [content folder]";
+    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage), the gun catalogue \"GunResources\" and the world (models, packs, templates) [content folder]";
 
     public int Run(string[] args)
     {
@@ -18,23 +18,29 @@ public sealed class ContentCheck : IToolCommand
         var root = Path.GetFullPath(args.Length > 0 ? args[0] : RepositoryContent() ?? ApplicationPaths.FindContentRoot());
         using var runtime = Runtime.CreateHeadless(new RuntimeOptions { ContentRoot = root });
         using var log = new LogCapture();
+        WorldTemplates.Register(runtime);
 
         var book = BookResource.Book;
         var guns = GunResources.Instance;
+        var models = ModelResource.Instance;
+        var materials = MaterialManager.Instance;
         var problems = log.Lines(LogLevel.Error).ToList();
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
         problems.AddRange(GunCatalogueCheck.Problems(guns));
+        var levels = book is null ? [] : book.AllLevels.Concat((book.tutorialChapter?.levels ?? []).OfType<LevelResource>()).Distinct();
+        problems.AddRange(WorldCheck.Problems(models, materials, levels));
+        if (models is not null) problems.AddRange(WorldCheck.TemplateProblems(models));
 
         foreach (var note in GunCatalogueCheck.MissingReferences(guns, name => File.Exists(runtime.Resources.PathOf(name))))
             Console.WriteLine("content-check: note: " + Named(note, root));
         foreach (var problem in problems)
             Console.Error.WriteLine("content-check: " + Named(problem, root));
-        if (book is null || problems.Count > 0)
+        if (book is null || models is null || materials is null || problems.Count > 0)
         {
             Console.Error.WriteLine($"content-check: FAILED ({root})");
             return 1;
         }
-        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers ({root})");
+        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers, {models.placeables.Count} placeable models, {1 + materials.otherPacks.Count} material packs ({root})");
         return 0;
     }
 

@@ -22,10 +22,10 @@ public static class GameEntry
         runtime.AddStartupHook(Universe.RuntimeInit, beforeFirstScene: true);
     }
 
-    /// <summary>What the game's templates may name: its mesh shapes, components and code-built screens.</summary>
+    /// <summary>What the game's templates may name: the world's components and shapes, the menus' camera, the code-built screens.</summary>
     public static void RegisterContent(Runtime runtime)
     {
-        MeshCreatorShapes.Register(runtime.Resources.Shapes);
+        WorldTemplates.Register(runtime);
         var types = runtime.GetSystem<TemplateTypes>();
         types.Register<CameraController2>();
         types.Register<OrbitDrift>();
