@@ -29,6 +29,7 @@ public static class GameEntry
         var types = runtime.GetSystem<TemplateTypes>();
         types.Register<CameraController2>();
         types.Register<OrbitDrift>();
+        types.Register<HomeIsland>();
         ScreenTemplates.Register(runtime);
     }
 }
