@@ -60,8 +60,11 @@ public sealed class HomeUI : Behaviour
         if (card is null) return;
         var margin = UITheme.Instance.sizes.margin;
         var anchor = wide ? new Vector2(side < 0f ? 0f : 1f, 0.5f) : new Vector2(0.5f, 0f);
-        card.AnchorMin = card.AnchorMax = card.Pivot = wide ? anchor : new Vector2(0.5f);
-        card.AnchoredPosition = wide ? new Vector2(-side * (margin + 20f), -60f) : new Vector2(side * 220f, 640f + card.SizeDelta.Y / 2f);
+        card.AnchorMin = card.AnchorMax = anchor;
+        card.Pivot = wide ? anchor : new Vector2(0.5f);
+        // At the sides of a wide window, between the title and the menu buttons.
+        card.AnchoredPosition = wide ? new Vector2(-side * (margin + 20f), 40f) : new Vector2(side * 220f, 640f + card.SizeDelta.Y / 2f);
+        card.Transform.LocalScale = new Vector3(wide ? 0.9f : 1f);
     }
 
     public void OnPlayPressed()

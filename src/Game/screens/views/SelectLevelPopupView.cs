@@ -17,10 +17,10 @@ public static class SelectLevelPopupView
     public static void Build(GameObject root)
     {
         var theme = UITheme.Instance;
-        var (popup, stage) = ScreenParts.Popup<SelectLevelPopup>(root, new Vector2(1080f, 1480f));
-        var body = Kit.Panel(stage, "Body", KitPanel.Light, new Vector2(960f, 1160f), position: new Vector2(0f, -50f));
-        popup.titleText = ScreenParts.Ribbon(stage, theme.Caption("selectLevel"), "levelsBanner", 920f, new Vector2(0f, 620f));
-        popup.backButton = Kit.IconButton(stage, "Back", KitIcon.ArrowLeft, theme.Look("arrows"), 120f, position: new Vector2(-450f, 510f));
+        var (popup, stage) = ScreenParts.Popup<SelectLevelPopup>(root, new Vector2(1080f, 1300f));
+        var body = Kit.Panel(stage, "Body", KitPanel.Light, new Vector2(960f, 1000f), position: new Vector2(0f, -60f));
+        popup.titleText = ScreenParts.Ribbon(stage, theme.Caption("selectLevel"), "levelsBanner", 920f, new Vector2(0f, 530f));
+        popup.backButton = Kit.IconButton(stage, "Back", KitIcon.ArrowLeft, theme.Look("arrows"), 120f, position: new Vector2(-450f, 420f));
         popup.chapterButtonTemplate = Resources.Load<Prefab>(ChapterButtonName) as Prefab<ChapterButton>;
         popup.levelButtonTemplate = Resources.Load<Prefab>(LevelButtonName) as Prefab<LevelButton>;
 
@@ -42,6 +42,8 @@ public static class SelectLevelPopupView
         popup.levelUnlockedText = Kit.Label(open, "Value", "", "badge", new Vector2(400f, 70f));
         var list = UIFactory.Stretched("List", levels);
         list.OffsetMax = new Vector2(0f, -120f);
+        list.OffsetMin = new Vector2(0f, 90f);
+        Kit.Label(levels, "Hint", theme.Caption("levelsHint"), "label", new Vector2(860f, 70f), new Vector2(0.5f, 0f), new Vector2(0f, 10f)).Color = theme.Colour("muted");
         (popup.levelScroll, var levelList) = Scroller(list, LevelTile, new Vector2(26f, 30f), 5);
         popup.levelListContent = levelList;
         levels.GameObject.SetActive(false);
