@@ -46,11 +46,11 @@ public sealed partial class Bootstrap : Behaviour, INativeMessageReceiver
         if (NativeMessages.Receiver == this) NativeMessages.Receiver = null;
     }
 
-    // What the rest of the game expects to find running: the painted interface, the delayed calls and the
-    // main-thread queue, the sound, the native message route and the playing position for analytics.
+    // What the rest of the game expects to find running: the delayed calls and the main-thread queue, the
+    // sound, the native message route and the playing position for analytics. (The interface's pictures are
+    // painted by the start-up hook, which builds the popups from them.)
     private void StartServices()
     {
-        ArtKit.Instance.Warm();
         if (Executor.Instance is null) Transform.GameObject.AddComponent<Executor>();
         if (MainThreadExecutor.Instance is null) Transform.GameObject.AddComponent<MainThreadExecutor>();
         if (SoundManager.Instance is null) SoundManager.Create();

@@ -16,8 +16,18 @@ public partial class GameController : Behaviour
 
     protected override void OnDestroy() => _current.Release(this);
 
-    // Level 0 of the latest chapter, unless the scene flow already started a level on the way in.
-    protected override void Start() => Universe.PlayOnEnter();
+    // Level 0 of the latest chapter, unless the scene flow already started a level on the way in. Until the
+    // in-game interface has its back button, Escape leaves the level for the home screen.
+    protected override void Start()
+    {
+        Universe.PlayOnEnter();
+        GameObject.Runtime.GetSystem<BackNavigation>().Subscribe(() =>
+        {
+            DiscardGame();
+            Universe.GoHome();
+            return true;
+        }, owner: this);
+    }
 
     /// <summary>Flies to that island and starts it.</summary>
     public void PlayLevel(int chapter, int level) => Log.Info($"Game: play {chapter}.{level}");

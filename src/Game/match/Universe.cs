@@ -35,6 +35,8 @@ public static partial class Universe
     public static void RuntimeInit()
     {
         BookResource.Book?.SetupGameBook();
+        // Every picture of the interface is painted now, side by side, before the popups are built from them.
+        ArtKit.Instance.Warm();
         PopupManager.Instance?.PreloadAllPopups();
         SetLevel(GamePrefs.LatestChapter, 0, asLatest: false);
     }
