@@ -50,11 +50,26 @@ public static class ScreenParts
     /// <summary>The gold counter in its dark pill with the coin.</summary>
     public static GoldContainer GoldPill(Component parent, Vector2? anchor = null, Vector2? position = null)
     {
-        var pill = Kit.Panel(parent, "Gold", KitPanel.Pill, new Vector2(330f, 96f), anchor, position);
+        var value = CoinAmount(parent, "Gold", new Vector2(330f, 96f), "number", anchor, position, TextAnchor.MiddleRight);
+        return value.Transform.Parent!.GameObject.AddComponent<GoldContainer>(g =>
+        {
+            g.value = value;
+            g.coin = value.Transform.Parent!.Find("Coin");
+        });
+    }
+
+    /// <summary>An amount of gold on a dark pill, the coin overlapping its left end; returns the amount's text.</summary>
+    public static Text CoinAmount(Component parent, string name, Vector2 size, string style, Vector2? anchor = null, Vector2? position = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var pill = Kit.Panel(parent, name, KitPanel.Pill, size, anchor, position);
         pill.RaycastTarget = false;
-        var coin = Kit.Icon(pill, "Coin", KitIcon.Coin, new Vector2(116f), new Vector2(0f, 0.5f), new Vector2(-30f, 0f));
-        var value = Kit.Label(pill, "Value", "0", "number", new Vector2(220f, 76f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), TextAnchor.MiddleRight);
-        return pill.GameObject.AddComponent<GoldContainer>(g => { g.value = value; g.coin = coin.Transform; });
+        var coin = size.Y * 1.18f;
+        Kit.Icon(pill, "Coin", KitIcon.Coin, new Vector2(coin), new Vector2(0f, 0.5f), new Vector2(-size.Y * 0.28f, 0f));
+        var text = Kit.Label(pill, "Value", "0", style, new Vector2(size.X - coin * 0.72f - 24f, size.Y * 0.82f), new Vector2(1f, 0.5f),
+            new Vector2(-24f, 0f), alignment);
+        text.BestFit = true;
+        return text;
     }
 
     /// <summary>The sunburst that turns slowly behind a reward.</summary>

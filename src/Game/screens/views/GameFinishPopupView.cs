@@ -28,11 +28,7 @@ public static class GameFinishPopupView
         var body = Kit.Panel(stage, "Body", KitPanel.Light, new Vector2(860f, 720f), position: new Vector2(0f, -20f));
         popup.body = body.Transform;
         Kit.Label(body, "Caption", theme.Caption("bonus"), "label", new Vector2(700f, 70f), new Vector2(0.5f, 1f), new Vector2(0f, -110f));
-        var gold = Kit.Panel(body, "Bonus", KitPanel.Pill, new Vector2(480f, 130f), new Vector2(0.5f, 1f), new Vector2(0f, -190f));
-        gold.RaycastTarget = false;
-        Kit.Icon(gold, "Coin", KitIcon.Coin, new Vector2(150f), new Vector2(0f, 0.5f), new Vector2(-34f, 0f));
-        popup.bonusGoldView = Kit.Label(gold, "Value", "0", "title", new Vector2(330f, 110f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f));
-        popup.bonusGoldView.BestFit = true;
+        popup.bonusGoldView = ScreenParts.CoinAmount(body, "Bonus", new Vector2(480f, 130f), "title", new Vector2(0.5f, 1f), new Vector2(0f, -190f));
 
         var progress = UIFactory.Element("GunProgress", body, new Vector2(760f, 300f), new Vector2(0.5f, 0f), new Vector2(0f, 40f));
         popup.progressGroup = progress.GameObject;

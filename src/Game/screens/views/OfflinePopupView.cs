@@ -12,11 +12,7 @@ public static class OfflinePopupView
         var body = Kit.Panel(stage, "Body", KitPanel.Light, new Vector2(840f, 560f), position: new Vector2(0f, 110f));
         ScreenParts.Ribbon(stage, theme.Caption("offlineTitle"), "offlineBanner", 920f, new Vector2(0f, 420f));
         Kit.Label(body, "Caption", theme.Caption("offlineEarned"), "label", new Vector2(740f, 70f), new Vector2(0.5f, 1f), new Vector2(0f, -130f));
-        var gold = Kit.Panel(body, "Gold", KitPanel.Pill, new Vector2(560f, 150f), position: new Vector2(0f, -50f));
-        gold.RaycastTarget = false;
-        Kit.Icon(gold, "Coin", KitIcon.Coin, new Vector2(170f), new Vector2(0f, 0.5f), new Vector2(-40f, 0f));
-        popup.goldBonusView = Kit.Label(gold, "Value", "0", "title", new Vector2(400f, 120f), new Vector2(1f, 0.5f), new Vector2(-26f, 0f));
-        popup.goldBonusView.BestFit = true;
+        popup.goldBonusView = ScreenParts.CoinAmount(body, "Gold", new Vector2(560f, 150f), "title", position: new Vector2(0f, -50f));
 
         popup.videoButton = ScreenParts.VideoButton(stage, "Double", theme.Caption("times2"), theme.Look("video"), new Vector2(410f, 170f),
             position: new Vector2(-215f, -300f));
