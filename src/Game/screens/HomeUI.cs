@@ -63,8 +63,8 @@ public sealed class HomeUI : Behaviour
         card.AnchorMin = card.AnchorMax = anchor;
         card.Pivot = wide ? anchor : new Vector2(0.5f);
         // At the sides of a wide window, between the title and the menu buttons.
-        card.AnchoredPosition = wide ? new Vector2(-side * (margin + 20f), 40f) : new Vector2(side * 220f, 640f + card.SizeDelta.Y / 2f);
-        card.Transform.LocalScale = new Vector3(wide ? 0.9f : 1f);
+        card.AnchoredPosition = wide ? new Vector2(-side * (margin + 20f), 80f) : new Vector2(side * 220f, 640f + card.SizeDelta.Y / 2f);
+        card.Transform.LocalScale = new Vector3(wide ? 0.85f : 1f);
     }
 
     public void OnPlayPressed()
