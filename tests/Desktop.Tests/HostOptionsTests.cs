@@ -7,7 +7,8 @@ public class HostOptionsTests
     {
         var options = HostOptions.Parse(
             ["--frames", "90", "--screenshot", "end.png", "--screenshot-at", "1.5:a.png", "--screenshot-at", "0.5:b.png",
-             "--input", "moves.txt", "--seed", "-4", "--headless", "--stats", "--scene", "SandboxStress"], out var error)!;
+             "--input", "moves.txt", "--seed", "-4", "--headless", "--stats", "--scene", "SandboxStress", "--quality", "low",
+             "--no-batching"], out var error)!;
         Assert.Null(error);
         Assert.Equal(90, options.Frames);
         Assert.Equal("end.png", options.Screenshot);
@@ -16,6 +17,8 @@ public class HostOptionsTests
         Assert.Equal(-4, options.Seed);
         Assert.True(options.Headless && options.Stats && options.Scripted);
         Assert.Equal("SandboxStress", options.Scene);
+        Assert.Equal(Brawlmix.Engine.QualityLevel.Low, options.Quality);
+        Assert.True(options.NoBatching);
     }
 
     [Fact]
@@ -24,7 +27,8 @@ public class HostOptionsTests
         var options = HostOptions.Parse([], out _)!;
         Assert.Equal(HostOptions.DefaultScene, options.Scene);
         Assert.Null(options.Frames);
-        Assert.False(options.Scripted || options.Headless);
+        Assert.False(options.Scripted || options.Headless || options.NoBatching);
+        Assert.Null(options.Quality);
     }
 
     [Fact]
@@ -43,6 +47,7 @@ public class HostOptionsTests
     [InlineData("--screenshot-at", "2:", "SECONDS:PATH")]
     [InlineData("--frames", null, "needs a value")]
     [InlineData("--fullscreen", null, "unknown option")]
+    [InlineData("--quality", "ultra", "low or high")]
     public void Mistakes_are_named(string option, string? value, string message)
     {
         string[] args = value is null ? [option] : [option, value];

@@ -12,15 +12,21 @@ internal sealed class FrameStats
     private readonly List<double> _milliseconds = [];
     private readonly List<int> _drawCalls = [];
     private readonly List<long> _allocated = [];
+    private readonly List<long> _drawingAllocated = [];
     private long _allocatedAtStart;
+    private long _drawingThisFrame;
     private readonly Stopwatch _clock = new();
     private int _seen;
 
     public void BeginFrame()
     {
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _drawingThisFrame = 0;
         _clock.Restart();
     }
+
+    /// <summary>Bytes the drawing (renderer and interface) allocated this frame.</summary>
+    public void AddDrawingAllocations(long bytes) => _drawingThisFrame += bytes;
 
     public void EndFrame(int drawCalls)
     {
@@ -28,6 +34,7 @@ internal sealed class FrameStats
         _milliseconds.Add(_clock.Elapsed.TotalMilliseconds);
         _drawCalls.Add(drawCalls);
         _allocated.Add(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart);
+        _drawingAllocated.Add(_drawingThisFrame);
     }
 
     public string Summary()
@@ -39,6 +46,7 @@ internal sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: {sorted.Length} frames, frame time mean {mean:0.00} ms ({1000 / mean:0} FPS), p95 {p95:0.00} ms " +
             $"({1000 / p95:0} FPS), draw calls mean {_drawCalls.Average():0.#}, max {_drawCalls.Max()}, " +
-            $"managed allocations {_allocated.Average() / 1024:0.#} KiB a frame");
+            $"managed allocations {_allocated.Average() / 1024:0.#} KiB a frame, " +
+            $"drawing allocated in {_drawingAllocated.Count(b => b > 0)} of them ({_drawingAllocated.Average():0} B a frame)");
     }
 }

@@ -17,6 +17,12 @@ public sealed class HostContext(HostOptions options, Runtime runtime)
 
     public int WindowHeight { get; internal set; } = runtime.Screen.Height;
 
+    /// <summary>How much the renderer spends on looks: --quality for this run, else the player's stored choice.</summary>
+    public QualityLevel Quality => Options.Quality ?? QualitySettings.Read(Runtime.Preferences);
+
+    /// <summary>The interface drawing's part in the world pass; set by the interface module when it starts.</summary>
+    internal IWorldCanvasPainter? WorldCanvases { get; set; }
+
     /// <summary>Draw calls of the current frame; modules add theirs so that --stats counts them.</summary>
     public int DrawCalls { get; private set; }
 

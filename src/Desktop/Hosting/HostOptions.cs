@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawlmix.Engine;
 
 namespace Brawlmix.Desktop;
 
@@ -31,6 +32,12 @@ public sealed record HostOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>The look for this run, over the stored preference (which it leaves as it is); none = the stored one.</summary>
+    public QualityLevel? Quality { get; init; }
+
+    /// <summary>Draw every mesh on its own instead of merging small ones (to compare the two pictures).</summary>
+    public bool NoBatching { get; init; }
+
     /// <summary>
     /// A scripted run steps the clock by exactly 1/60 s per frame, so that frame counts, timed screenshots
     /// and input scripts give the same picture on every machine.
@@ -48,6 +55,9 @@ public sealed record HostOptions
           --headless                 run the engine and the game without a window
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
           --scene NAME               the first scene (default: Sandbox)
+          --quality low|high         the look for this run: low draws without shadows and anti-aliasing
+                                     (default: the stored choice, F10 in the window; high until changed)
+          --no-batching              draw every mesh on its own (a check that merged drawing looks the same)
           --help                     print this text
         """;
 
@@ -73,6 +83,8 @@ public sealed record HostOptions
                     "--headless" => options with { Headless = true },
                     "--stats" => options with { Stats = true },
                     "--scene" => options with { Scene = Next() },
+                    "--quality" => options with { Quality = QualityFrom(Next()) },
+                    "--no-batching" => options with { NoBatching = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }
@@ -98,6 +110,13 @@ public sealed record HostOptions
         shots.Add(new TimedScreenshot(seconds, value[(colon + 1)..]));
         return options;
     }
+
+    private static QualityLevel QualityFrom(string value) => value switch
+    {
+        "low" => QualityLevel.Low,
+        "high" => QualityLevel.High,
+        _ => throw new FormatException($"--quality wants low or high, got '{value}'"),
+    };
 
     private static int Int(string value, string option) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)

@@ -28,11 +28,10 @@ internal static class WindowLoop
         var targetFps = options.Stats ? 0 : Application.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
 
-        var renderer = new WorldRenderer();
+        var renderer = new WorldRenderer { Merge = !options.NoBatching };
         var shots = new ScreenshotSchedule(options.ScreenshotsAt);
         var stats = new FrameStats();
         var context = session.Context;
-        var world = RenderWorld.Of(session.Runtime);
         session.Start();
 
         var frames = 0;
@@ -42,6 +41,7 @@ internal static class WindowLoop
             stats.BeginFrame();
             if (!options.Stats && Application.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Application.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F10)) ToggleQuality(context);
             FollowWindowSize(session);
             // A scripted run plays on in the background: its frames must not depend on where the focus is.
             if (!options.Scripted) FollowFocus(session.Runtime);
@@ -53,9 +53,11 @@ internal static class WindowLoop
             if (running) session.Runtime.Update(delta);
 
             Raylib.BeginDrawing();
-            context.AddDrawCalls(renderer.Draw(world, context.WindowWidth, context.WindowHeight));
+            var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
+            context.AddDrawCalls(renderer.Draw(context, context.WindowWidth, context.WindowHeight));
             session.Modules.DrawOverlay();
             Rlgl.DrawRenderBatchActive();
+            stats.AddDrawingAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
             frames++;
             if (running) clock += delta;
             while (shots.TryTakeDue(clock, out var due)) Screenshot.Save(due);
@@ -75,6 +77,14 @@ internal static class WindowLoop
         session.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>F10 switches between high and low quality and keeps the choice (--quality still wins for its run).</summary>
+    private static void ToggleQuality(HostContext context)
+    {
+        var level = QualitySettings.Read(context.Runtime.Preferences) == QualityLevel.High ? QualityLevel.Low : QualityLevel.High;
+        context.Runtime.Preferences.Set(QualitySettings.PreferenceKey, PrefValue.Of((int)level));
+        Log.Info($"Host: quality {level.ToString().ToLowerInvariant()}" + (context.Options.Quality is null ? "" : " (from the next run: --quality decides this one)"));
     }
 
     /// <summary>A minimised or unfocused window pauses the game, as a phone app in the background would.</summary>

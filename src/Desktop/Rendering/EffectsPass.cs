@@ -14,7 +14,8 @@ internal static class EffectsPass
     private const int Triangles = 0x0004;
 
     /// <summary>Draws the effects a camera sees; returns the number of batches sent (0 or 1).</summary>
-    public static int Draw(Camera camera, RenderWorld world)
+    /// <param name="poses">Where interpolated bodies are drawn: a trail's head stays on its body.</param>
+    public static int Draw(Camera camera, RenderWorld world, RenderPoses? poses)
     {
         if (world.ParticleSystems.Count == 0 && world.Trails.Count == 0) return 0;
         var rotation = camera.Transform.Rotation;
@@ -31,7 +32,7 @@ internal static class EffectsPass
             if (camera.Draws(systems[i].GameObject.Layer)) drewAny |= DrawParticles(systems[i], right, up);
         var trails = world.Trails;
         for (var i = 0; i < trails.Count; i++)
-            if (camera.Draws(trails[i].GameObject.Layer)) drewAny |= DrawTrail(trails[i], eye);
+            if (camera.Draws(trails[i].GameObject.Layer)) drewAny |= DrawTrail(trails[i], eye, poses);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
@@ -55,11 +56,11 @@ internal static class EffectsPass
         return particles.Length > 0;
     }
 
-    private static bool DrawTrail(TrailRenderer trail, Vector3 eye)
+    private static bool DrawTrail(TrailRenderer trail, Vector3 eye, RenderPoses? poses)
     {
         var points = trail.Points;
         if (points.Count == 0) return false;
-        var head = trail.Transform.Position;
+        var head = DrawPose.Of(trail.Transform, poses).Translation;
         var count = points.Count + 1; // the recorded points, then the object itself
         Vector3 At(int i) => i < points.Count ? points[i].Position : head;
         float AgeAt(int i) => i < points.Count ? trail.AgeFraction(points[i]) : 0f;

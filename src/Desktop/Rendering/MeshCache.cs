@@ -100,18 +100,16 @@ internal sealed class MeshCache : IDisposable
         var indices = gpu.IndicesAs<ushort>();
         var last = vertices.Length - 1;
         for (var i = 0; i < gpu.TriangleCount * 3; i++) indices[i] = (ushort)Math.Clamp(triangles[i], 0, last);
-        if (mesh.Colors.Length == vertices.Length)
+        // Colours (white when the mesh has none) and the zero extras are sent even when unused, so the shaders
+        // never read a default attribute value that some other upload left behind.
+        gpu.AllocColors();
+        gpu.AllocTexCoords2();
+        var colors = gpu.ColorsAs<byte>();
+        var hasColors = mesh.Colors.Length == vertices.Length;
+        for (var i = 0; i < vertices.Length; i++)
         {
-            gpu.AllocColors();
-            var colors = gpu.ColorsAs<byte>();
-            for (var i = 0; i < vertices.Length; i++)
-            {
-                var c = mesh.Colors[i];
-                colors[i * 4] = ToByte(c.r);
-                colors[i * 4 + 1] = ToByte(c.g);
-                colors[i * 4 + 2] = ToByte(c.b);
-                colors[i * 4 + 3] = ToByte(c.a);
-            }
+            var c = hasColors ? mesh.Colors[i] : Engine.Color.white;
+            WriteColor(colors, i, c);
         }
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
@@ -125,4 +123,13 @@ internal sealed class MeshCache : IDisposable
     }
 
     public static byte ToByte(float f) => (byte)MathF.Round(Mathf.Clamp01(f) * 255f);
+
+    /// <summary>Writes colour number <paramref name="index"/> as four RGBA bytes.</summary>
+    public static void WriteColor(Span<byte> bytes, int index, Engine.Color c)
+    {
+        bytes[index * 4] = ToByte(c.r);
+        bytes[index * 4 + 1] = ToByte(c.g);
+        bytes[index * 4 + 2] = ToByte(c.b);
+        bytes[index * 4 + 3] = ToByte(c.a);
+    }
 }

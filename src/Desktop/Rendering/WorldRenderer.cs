@@ -6,40 +6,93 @@ using EngineColor = Brawlmix.Engine.Color;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// Draws what the engine's render world holds, camera by camera in depth order: the sky or background,
-/// the solid meshes, then the blended ones far to near, then particles and trails. Game code never draws;
-/// this is the only place that turns render components into GL calls.
+/// Draws what the engine's render world holds, camera by camera in depth order: at high quality the sun's
+/// shadow map first, then the sky or background, the solid meshes (small ones merged into batches), the
+/// blended meshes and world-space canvases far to near, then particles and trails; at high quality the world
+/// is drawn multisampled offscreen and resolved onto the screen. Game code never draws; this is the only place that turns
+/// render components into GL calls.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private readonly ShaderLibrary _shaders = new();
     private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly MeshBatcher _batcher = new();
     private readonly SkyPass _sky;
-    private readonly List<(float distance, MeshRenderer renderer)> _blended = [];
+    private readonly RenderList _list;
+    private readonly MeshPass _pass;
+    private readonly MsaaTarget? _msaa;
+    private readonly ShadowMap? _shadowMap;
 
-    public WorldRenderer() => _sky = new SkyPass(_shaders.Sky);
+    public WorldRenderer()
+    {
+        _sky = new SkyPass(_shaders.Sky);
+        _list = new RenderList(_shaders, _textures, _batcher);
+        _pass = new MeshPass(_meshes);
+        _msaa = MsaaTarget.Create();
+        _shadowMap = ShadowMap.Create();
+    }
+
+    /// <summary>Off draws every mesh on its own (to check that merging changes nothing).</summary>
+    public bool Merge { get; init; } = true;
+
+    /// <summary>What every camera of one frame draws from.</summary>
+    private readonly record struct Frame(
+        RenderWorld World, RenderPoses? Poses, IWorldCanvasPainter? Painter, IReadOnlyList<Canvas> Canvases, int Width, int Height);
 
     /// <summary>Draws one frame of the world; returns the draw calls it made.</summary>
-    public int Draw(RenderWorld world, int width, int height)
+    public int Draw(HostContext context, int width, int height)
     {
+        var runtime = context.Runtime;
+        var world = runtime.GetSystem<RenderWorld>();
+        var high = context.Quality == QualityLevel.High;
+        context.WorldCanvases?.LayOut();
+        var frame = new Frame(world, runtime.FindSystem<PhysicsWorld>()?.RenderPoses, context.WorldCanvases,
+            runtime.GetSystem<CanvasSystem>().RootCanvases, width, height);
+
         var cameras = world.Cameras;
-        Raylib.ClearBackground(cameras.Count > 0 ? ToRaylib(cameras[0].BackgroundColor) : Raylib_cs.Color.Black);
+        var sun = world.Sun;
         var drawCalls = 0;
-        for (var i = 0; i < cameras.Count; i++) drawCalls += DrawCamera(cameras[i], world, width, height);
+        // Every camera draws into the same multisampled picture, resolved once at the end.
+        var smoothed = high && _msaa is not null && _msaa.Prepare(width, height);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var fit = high && sun is not null ? _shadowMap?.Fit : null;
+            fit?.Begin(camera, sun!.Direction);
+            _list.Collect(camera, world, frame.Poses, Merge, fit);
+            var shadows = fit is not null && _list.HasCasters && fit.End(_shadowMap!.Size) ? _shadowMap : null;
+            if (shadows is not null) drawCalls += ShadowPass(shadows);
+
+            if (smoothed) _msaa!.Begin();
+            if (i == 0) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+            drawCalls += DrawCamera(camera, frame, shadows);
+            if (smoothed) _msaa!.End();
+        }
+        if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (smoothed) drawCalls += _msaa!.Resolve();
         _meshes.EndFrame();
+        _textures.EndFrame();
+        _batcher.EndFrame();
         return drawCalls;
     }
 
-    private int DrawCamera(Camera camera, RenderWorld world, int width, int height)
+    private int ShadowPass(ShadowMap map)
     {
+        map.Begin();
+        var drawCalls = _pass.DrawDepth(_list, _shaders.Depth);
+        map.End();
+        return drawCalls;
+    }
+
+    private int DrawCamera(Camera camera, in Frame frame, ShadowMap? shadows)
+    {
+        var world = frame.World;
         var drawCalls = 0;
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox when world.Skybox is { } sky:
-                _sky.Draw(camera, sky, world.Sun, width, height);
+                _sky.Draw(camera, sky, world.Sun, frame.Width, frame.Height);
                 drawCalls++;
                 break;
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
@@ -53,83 +106,25 @@ internal sealed class WorldRenderer : IDisposable
                 break;
         }
 
-        Begin3D(camera);
-        SetLight(world);
-        drawCalls += DrawMeshes(camera, world);
-        drawCalls += EffectsPass.Draw(camera, world);
-        End3D();
+        GlView.Begin(GlMatrices.View(camera), GlMatrices.Projection(camera));
+        SetLight(world, shadows);
+        drawCalls += _pass.DrawSolid(_list);
+        if (frame.Painter is not null) _list.AddCanvases(camera, frame.Canvases);
+        _list.SortBlended();
+        drawCalls += _pass.DrawBlended(_list, frame.Painter);
+        drawCalls += EffectsPass.Draw(camera, world, frame.Poses);
+        GlView.End();
         return drawCalls;
     }
 
-    private int DrawMeshes(Camera camera, RenderWorld world)
-    {
-        var drawCalls = 0;
-        var eye = camera.Transform.Position;
-        var renderers = world.MeshRenderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (!camera.Draws(renderer.GameObject.Layer) || renderer.SharedMaterial is null) continue;
-            if (renderer.EffectiveColor.a < 1f)
-            {
-                _blended.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position), renderer));
-                continue;
-            }
-            drawCalls += DrawMesh(renderer);
-        }
-        if (_blended.Count == 0) return drawCalls;
-
-        _blended.Sort(static (a, b) => b.distance.CompareTo(a.distance));
-        Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in _blended) drawCalls += DrawMesh(renderer);
-        Rlgl.EnableDepthMask();
-        _blended.Clear();
-        return drawCalls;
-    }
-
-    private int DrawMesh(MeshRenderer renderer)
-    {
-        if (renderer.Mesh is not { } mesh || !_meshes.TryGet(mesh, out var gpu)) return 0;
-        var shader = _shaders.For(renderer.SharedMaterial!);
-        shader.SetColor(renderer.EffectiveColor);
-        shader.SetGrey(renderer.EffectiveGrey);
-        Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
-        return 1;
-    }
-
-    private void SetLight(RenderWorld world)
+    private void SetLight(RenderWorld world, ShadowMap? shadows)
     {
         var sun = world.Sun;
         var direction = sun?.Direction ?? Vec3.Down;
         var color = sun is null ? Vector3.Zero : new Vector3(sun.Color.r, sun.Color.g, sun.Color.b) * sun.Intensity;
         var ambient = world.AmbientLight;
         _shaders.Lit.SetLight(direction, color, new Vector3(ambient.r, ambient.g, ambient.b));
-    }
-
-    /// <summary>What raylib's own 3D mode does, with the engine camera's matrices.</summary>
-    private static void Begin3D(Camera camera)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(GlMatrices.Projection(camera)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(GlMatrices.View(camera)));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
-    }
-
-    private static void End3D()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
+        _shaders.Lit.SetShadows(shadows);
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) =>
@@ -137,7 +132,11 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _batcher.Dispose();
         _meshes.Dispose();
+        _textures.Dispose();
+        _msaa?.Dispose();
+        _shadowMap?.Dispose();
         _shaders.Dispose();
     }
 }

@@ -34,7 +34,8 @@ internal static class SandboxScene
         RenderSettings.AmbientLight = new Color(0.45f, 0.48f, 0.55f);
         RegisterComponents(Runtime.Require().GetSystem<TemplateTypes>());
 
-        if (Templates.Instantiate(TemplateName)?.GetComponentInChildren<BoxRain>() is not { } rain)
+        var scene = Templates.Instantiate(TemplateName);
+        if (scene?.GetComponentInChildren<BoxRain>() is not { } rain)
         {
             Log.Error($"Sandbox: the template '{TemplateName}' built no box rain; the scene stays empty");
             return;
@@ -42,6 +43,7 @@ internal static class SandboxScene
         rain.maxBoxes = maxBoxes ?? rain.maxBoxes;
         rain.interval = interval ?? rain.interval;
         SandboxUI.Build(rain, fullScreenFrame: maxBoxes is not null);
+        if (scene!.GetComponentInChildren<Orbit>() is { } orb) OrbSign.Build(orb.Transform);
     }
 
     /// <summary>A scene object drawn with a lit material of one colour (developer scenes built in code use it).</summary>

@@ -4,10 +4,11 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// Draws every canvas over the 3D world: the engine lays the canvases out and lists their graphics back to
-/// front; this turns each into raylib calls, clipped by its masks and culled when it cannot be seen.
+/// Draws every canvas: the engine lays the canvases out and lists their graphics back to front; this turns each
+/// into raylib calls, clipped by its masks and culled when it cannot be seen. Screen canvases go over the 3D
+/// world; world-space canvases are drawn by the world pass, through this module, among the 3D objects.
 /// </summary>
-internal sealed class UIDrawModule : IHostModule
+internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
 {
     private HostContext? _context;
     private UIShaders? _shaders;
@@ -15,6 +16,8 @@ internal sealed class UIDrawModule : IHostModule
     private SpriteTextures? _sprites;
     private readonly Dictionary<FontStyle, UIFont?> _fonts = [];
     private int _newAtlases;
+    private int _frame;
+    private int _laidOutFrame = -1;
 
     /// <summary>Exact-size font atlases made at most per frame.</summary>
     private const int NewAtlasesPerFrame = 2;
@@ -30,24 +33,45 @@ internal sealed class UIDrawModule : IHostModule
         _painter = new UIPainter(_shaders);
         _sprites = new SpriteTextures();
         foreach (var style in Enum.GetValues<FontStyle>()) _fonts[style] = UIFont.Load(UIFont.FileFor(style));
+        context.WorldCanvases = this;
     }
 
-    public void BeforeFrame() { }
+    public void BeforeFrame() => _frame++;
+
+    public void LayOut()
+    {
+        if (_context is null || _laidOutFrame == _frame) return;
+        _laidOutFrame = _frame;
+        _newAtlases = NewAtlasesPerFrame;
+        _context.Runtime.GetSystem<CanvasSystem>().Refresh();
+    }
+
+    public int Draw(Canvas canvas)
+    {
+        if (_context is null || _painter is null) return 0;
+        var screen = Screen;
+        _painter.BeginWorld(_context.Runtime.Screen.Height);
+        var items = _context.Runtime.GetSystem<CanvasSystem>().DrawList;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].Canvas == canvas) Draw(items[i], screen, inWorld: true);
+        _painter.EndWorld();
+        return _painter.Batches;
+    }
 
     public void DrawOverlay()
     {
         if (_context is null || _painter is null) return;
-        var runtime = _context.Runtime;
-        var canvases = runtime.GetSystem<CanvasSystem>();
-        canvases.Refresh();
-        var screen = new Engine.Rect(0, 0, runtime.Screen.Width, runtime.Screen.Height);
-        _painter.Begin(runtime.Screen.Height);
-        _newAtlases = NewAtlasesPerFrame;
-        var items = canvases.DrawList;
-        for (var i = 0; i < items.Count; i++) Draw(items[i], screen);
+        LayOut();
+        var screen = Screen;
+        _painter.Begin(_context.Runtime.Screen.Height);
+        var items = _context.Runtime.GetSystem<CanvasSystem>().DrawList;
+        for (var i = 0; i < items.Count; i++)
+            if (!items[i].Canvas.IsWorldSpace) Draw(items[i], screen, inWorld: false);
         _painter.End();
         _context.AddDrawCalls(_painter.Batches);
     }
+
+    private Engine.Rect Screen => new(0, 0, _context!.Runtime.Screen.Width, _context.Runtime.Screen.Height);
 
     public void AfterFrame() { }
 
@@ -57,20 +81,23 @@ internal sealed class UIDrawModule : IHostModule
         _fonts.Clear();
         _sprites?.Dispose();
         _shaders?.Dispose();
+        if (_context is not null) _context.WorldCanvases = null;
         _context = null;
     }
 
-    private void Draw(in UIDrawItem item, Engine.Rect screen)
+    private void Draw(in UIDrawItem item, Engine.Rect screen, bool inWorld)
     {
         var graphic = item.Graphic;
         var color = graphic.DrawColor(item.GroupAlpha);
         if (!item.Visible || color.a <= 0.002f) return;
         var local = graphic is Image image ? image.DrawRect : graphic.RectTransform.Rect;
+        // In the world, GL clips what is out of view (a screen box of a sign behind the camera means nothing).
         var visible = item.Clip is { } clip ? clip.Intersect(screen) : screen;
-        if (UIDrawItem.ScreenBounds(local, item.ToScreen).Intersect(visible).IsEmpty) return;
+        if (!inWorld && UIDrawItem.ScreenBounds(local, item.ToScreen).Intersect(visible).IsEmpty) return;
 
         _painter!.SetClip(item.Clip);
-        _painter.PushFrame(item.ToScreen, local);
+        if (inWorld) _painter.PushWorldFrame(graphic.Transform.LocalToWorldMatrix, local);
+        else _painter.PushFrame(item.ToScreen, local);
         switch (graphic)
         {
             case Image i: DrawImage(i, local, color); break;

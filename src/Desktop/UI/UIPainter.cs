@@ -22,29 +22,50 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
     private uint _texture;
     private int _screenHeight;
     private Matrix4x4 _frame;
+    private bool _inWorld;
 
     /// <summary>Batches drawn since <see cref="Begin"/> (each change of scissor, shader or texture starts one).</summary>
     public int Batches { get; private set; }
 
+    /// <summary>Starts drawing over the screen, on top of everything.</summary>
     public void Begin(int screenHeight)
     {
+        Reset(screenHeight, world: false);
+        Rlgl.DisableDepthTest();
+    }
+
+    public void End()
+    {
+        Finish();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>
+    /// Starts drawing a world-space canvas inside the current 3D view: depth is tested (the world hides it) but
+    /// not written (its own layers draw in order), and both sides show.
+    /// </summary>
+    public void BeginWorld(int screenHeight) => Reset(screenHeight, world: true);
+
+    public void EndWorld() => Finish();
+
+    private void Reset(int screenHeight, bool world)
+    {
         _screenHeight = screenHeight;
+        _inWorld = world;
         _look = Look.Plain;
         _clip = null;
         _texture = 0;
         Batches = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
     }
 
-    public void End()
+    private void Finish()
     {
         SetLook(Look.Plain);
         SetClip(null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
     }
 
     /// <summary>Clips what follows to a screen rectangle (pixels, y up), or stops clipping.</summary>
@@ -73,6 +94,19 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
         else if (look == Look.Grey) Raylib.BeginShaderMode(shaders.Grey);
     }
 
+    /// <summary>Enters the box frame of a local rectangle of an element placed in the world.</summary>
+    public void PushWorldFrame(Matrix4x4 localToWorld, EngineRect box)
+    {
+        // Box point (u, v) is local (box.X + u, box.YMax - v, 0); row vectors, so the world matrix comes last.
+        var boxToLocal = new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            0f, -1f, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            box.X, box.YMax, 0f, 1f);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(boxToLocal * localToWorld));
+    }
+
     /// <summary>Enters the box frame of a local rectangle under an element's map to the screen.</summary>
     public void PushFrame(Matrix3x2 toScreen, EngineRect box)
     {
@@ -90,10 +124,11 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
 
     /// <summary>
     /// The box point nearest to one that lands on a whole screen pixel, in an upright unrotated frame (so
-    /// bitmap glyphs meet the pixel grid); other frames leave it as it is.
+    /// bitmap glyphs meet the pixel grid); other frames, and frames in the world, leave it as it is.
     /// </summary>
     public Vector2 SnapToPixel(Vector2 boxPoint)
     {
+        if (_inWorld) return boxPoint;
         var f = _frame;
         if (MathF.Abs(f.M12) > 1e-4f || MathF.Abs(f.M21) > 1e-4f || f.M11 <= 0f || f.M22 <= 0f) return boxPoint;
         return new Vector2((MathF.Round(f.M11 * boxPoint.X + f.M14) - f.M14) / f.M11,

@@ -58,6 +58,9 @@ public sealed class PhysicsWorld : RuntimeSystem
         set => World.Gravity = value.ToJ();
     }
 
+    /// <summary>Where the renderer draws interpolated bodies between steps.</summary>
+    public RenderPoses RenderPoses { get; private set; } = null!;
+
     /// <summary>Whether queries see trigger colliders when they do not say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
@@ -75,6 +78,7 @@ public sealed class PhysicsWorld : RuntimeSystem
             NarrowPhaseFilter = Triggers,
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
+        RenderPoses = new RenderPoses(Runtime.Time);
         _dampingStep = StepSeconds;
         _layersVersion = _layers.Version;
     }
@@ -104,6 +108,7 @@ public sealed class PhysicsWorld : RuntimeSystem
         var colliders = proxy.Colliders.ToArray();
         proxy.Dispose();
         rigidbody.Proxy = null;
+        RenderPoses.Forget(proxy.Frame);
         _bodies.Remove(proxy);
         _moving.Remove(proxy);
         _dirtyShapes.Remove(proxy);
@@ -236,7 +241,11 @@ public sealed class PhysicsWorld : RuntimeSystem
         LinkJoints();
         foreach (var rigidbody in _forces) rigidbody.ApplyPendingForces();
         _forces.Clear();
-        foreach (var proxy in _moving) proxy.VelocityBeforeStep = proxy.Body.Velocity.ToV();
+        foreach (var proxy in _moving)
+        {
+            proxy.VelocityBeforeStep = proxy.Body.Velocity.ToV();
+            RenderPoses.BeginStep(proxy.Frame, proxy.IsDynamic ? proxy.Component!.Interpolation : RigidbodyInterpolation.None);
+        }
 
         World.Step(deltaTime, Multithreaded);
 
@@ -266,6 +275,8 @@ public sealed class PhysicsWorld : RuntimeSystem
         }
         foreach (var proxy in _written) proxy.RecordPoses();
         _written.Clear();
+        if (RenderPoses.Count == 0) return;
+        foreach (var proxy in _moving) RenderPoses.EndStep(proxy.Frame);
     }
 
     private void SortByDepth()

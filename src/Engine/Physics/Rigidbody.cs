@@ -8,8 +8,8 @@ namespace Brawlmix.Engine;
 /// Puts its object under physics. Dynamic bodies are moved by the simulation and write their pose to the
 /// transform after every step; kinematic bodies follow their transform (and push dynamic ones on the way).
 /// Every setting may change at any moment of play. Colliders on this object and below it (down to the next
-/// body) move with it. Poses are written once per physics step: <see cref="Interpolation"/> is kept for game
-/// code but drawing is not smoothed between steps.
+/// body) move with it. Poses are written once per physics step; with <see cref="Interpolation"/> on, the renderer
+/// draws the body between its last two stepped poses (see <see cref="RenderPoses"/>), so slow motion stays smooth.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {

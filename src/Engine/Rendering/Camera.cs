@@ -57,16 +57,7 @@ public sealed class Camera : Behaviour
     public void ResetAspect() => _aspect = null;
 
     /// <summary>The first live camera tagged "MainCamera", or none.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var cameras = RenderWorld.Current.Cameras;
-            for (var i = 0; i < cameras.Count; i++)
-                if (cameras[i].GameObject.Tag == MainCameraTag) return cameras[i];
-            return null;
-        }
-    }
+    public static Camera? Main => RenderWorld.Current.MainCamera;
 
     public static IReadOnlyList<Camera> AllCameras => RenderWorld.Current.Cameras;
 

@@ -41,7 +41,10 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    /// <summary>Whether it darkens what lies behind it from the sun (translucent draws never do).</summary>
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>Whether shadows fall on it (translucent draws never take them).</summary>
     public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>The mesh drawn, from the mesh holder on the same object.</summary>

@@ -20,6 +20,17 @@ public sealed class RenderWorld : RuntimeSystem
     /// <summary>Live cameras in ascending depth (drawing order).</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>The first live camera tagged "MainCamera", or none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+                if (_cameras[i].GameObject.Tag == Camera.MainCameraTag) return _cameras[i];
+            return null;
+        }
+    }
+
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
     public IReadOnlyList<TrailRenderer> Trails => _trails;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;

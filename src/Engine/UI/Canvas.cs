@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brawlmix.Engine;
 
-public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera }
+public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
 
 /// <summary>
 /// The root of a user-interface layer. It covers the screen: its rectangle is the screen size divided by the
@@ -10,7 +10,10 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera }
 /// <see cref="SortingOrder"/>. An overlay canvas lives in screen pixels (its world x and y are pixels from the
 /// lower-left corner). A screen-space camera canvas stands <see cref="PlaneDistance"/> in front of its camera,
 /// turned and scaled so that it exactly fills the view: the camera's world points are the UI's. Without a
-/// live camera it behaves as an overlay. A canvas nested under another is part of the outer one.
+/// live camera it behaves as an overlay. A world-space canvas is a sign in the scene: placed by its own transform,
+/// sized by its rectangle in canvas units (its scale turns them into world units), drawn among the 3D objects and
+/// hidden behind what stands in front of it; the pointer passes through it unless it <see cref="ReceivesPointer"/>.
+/// A canvas nested under another is part of the outer one.
 /// </summary>
 public sealed class Canvas : UIBehaviour
 {
@@ -18,8 +21,19 @@ public sealed class Canvas : UIBehaviour
 
     public int SortingOrder { get; set; }
 
-    /// <summary>The camera a screen-space camera canvas stands in front of.</summary>
+    /// <summary>
+    /// The camera a screen-space camera canvas stands in front of; for a world-space canvas, the camera that
+    /// measures it for the pointer and for text sharpness (the main camera when none is set).
+    /// </summary>
     public Camera? WorldCamera { get; set; }
+
+    /// <summary>Whether a world-space canvas catches the pointer; screen canvases always do.</summary>
+    public bool ReceivesPointer { get; set; }
+
+    public bool IsWorldSpace => RenderMode == RenderMode.WorldSpace;
+
+    /// <summary>Whether the pointer can land on this canvas's graphics.</summary>
+    internal bool TakesPointer => !IsWorldSpace || ReceivesPointer;
 
     /// <summary>How far in front of its camera a screen-space camera canvas stands, in world units.</summary>
     public float PlaneDistance { get; set; } = 100f;
@@ -41,9 +55,10 @@ public sealed class Canvas : UIBehaviour
         return root;
     }
 
-    /// <summary>Sizes and places the canvas over a screen of that size.</summary>
+    /// <summary>Sizes and places the canvas over a screen of that size; a world-space canvas keeps its own.</summary>
     internal void Fit(Vector2 screenSize)
     {
+        if (IsWorldSpace) return;
         if (GetComponent<CanvasScaler>() is { Enabled: true } scaler) ScaleFactor = scaler.ScaleFor(screenSize);
         var scale = ScaleFactor > 0f ? ScaleFactor : 1f;
         var rect = RectTransform;
@@ -65,6 +80,13 @@ public sealed class Canvas : UIBehaviour
     internal Camera? ViewCamera =>
         RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera.Exists() && WorldCamera.IsActiveAndEnabled ? WorldCamera : null;
 
+    /// <summary>The camera that sees a world-space canvas: its own when live, else the main camera.</summary>
+    internal Camera? EventCamera =>
+        WorldCamera.Exists() && WorldCamera.IsActiveAndEnabled ? WorldCamera : GameObject.Runtime.GetSystem<RenderWorld>().MainCamera;
+
+    /// <summary>The camera through which the canvas's plane reaches the screen, if any.</summary>
+    private Camera? ProjectingCamera => IsWorldSpace ? EventCamera : ViewCamera;
+
     private void Place(Vector3 position, Quaternion rotation, float scale)
     {
         var t = Transform;
@@ -75,12 +97,12 @@ public sealed class Canvas : UIBehaviour
 
     /// <summary>
     /// The map from an element's local plane (z = 0) to screen pixels. Through a camera it is exact for
-    /// elements facing the camera and close enough for ones turned a little.
+    /// elements facing the camera and close enough for ones turned a little (or small, as world-space signs are).
     /// </summary>
     internal Matrix3x2 LocalToScreen(Transform element)
     {
         var m = element.LocalToWorldMatrix;
-        if (ViewCamera is not { } camera) return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (ProjectingCamera is not { } camera) return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         var origin = Screen(camera, Vector3.Transform(Vector3.Zero, m));
         var x = Screen(camera, Vector3.Transform(Vector3.UnitX, m)) - origin;
         var y = Screen(camera, Vector3.Transform(Vector3.UnitY, m)) - origin;

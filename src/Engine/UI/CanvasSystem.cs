@@ -5,8 +5,9 @@ namespace Brawlmix.Engine;
 /// <summary>
 /// The live canvases of a runtime. <see cref="Refresh"/> lays every root canvas out for the current screen
 /// (scaler, content fitters, layout groups, anchors) and lists its graphics back to front: first the
-/// screen-space camera canvases (by their camera's depth, then sorting order), then the overlay canvases
-/// by sorting order, so an overlay is always on top; ties go by the order the canvases were switched on.
+/// world-space canvases (the renderer draws those among the 3D objects), then the screen-space camera canvases
+/// (by their camera's depth, then sorting order), then the overlay canvases by sorting order, so an overlay is
+/// always on top; ties go by the order the canvases were switched on.
 /// Within one canvas parents come before children and earlier siblings before later ones. Pointer hits
 /// walk that list front to back.
 /// </summary>
@@ -46,12 +47,13 @@ public sealed class CanvasSystem : RuntimeSystem
         {
             canvas.Fit(screen);
             FitSizes(canvas.Transform);
-            Visit(canvas, canvas.Transform, 1f, true, null);
+            Visit(canvas, canvas.Transform, 1f, canvas.TakesPointer, null);
         }
     }
 
     private static int DrawingOrder(Canvas a, Canvas b)
     {
+        if (a.IsWorldSpace != b.IsWorldSpace) return a.IsWorldSpace ? -1 : 1;
         var cameraA = a.ViewCamera;
         var cameraB = b.ViewCamera;
         if ((cameraA is null) != (cameraB is null)) return cameraA is null ? 1 : -1;

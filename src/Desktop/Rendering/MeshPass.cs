@@ -1,0 +1,69 @@
+using Raylib_cs;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>The draws of a render list: solid, blended, and depth only for the shadow map.</summary>
+internal sealed class MeshPass(MeshCache meshes)
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    /// <summary>Merged batches, then meshes drawn alone; returns the draw calls.</summary>
+    public int DrawSolid(RenderList list)
+    {
+        var drawCalls = 0;
+        var batches = list.Batcher.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var shader = batch.Key.Shader;
+            // Colour, grey and the shadow flag travel in the vertices.
+            shader.SetDraw(Engine.Color.white, batch.Texture, 0f, receiveShadows: true);
+            drawCalls += batch.Draw(shader.Material);
+        }
+        foreach (var draw in list.Singles) drawCalls += DrawSingle(draw, draw.Shader);
+        return drawCalls;
+    }
+
+    /// <summary>Translucent meshes and world-space canvases, far to near, testing depth without writing it.</summary>
+    public int DrawBlended(RenderList list, IWorldCanvasPainter? painter)
+    {
+        if (list.Blended.Count == 0) return 0;
+        var drawCalls = 0;
+        Rlgl.DisableDepthMask();
+        foreach (var item in list.Blended)
+        {
+            if (item.Canvas is { } canvas) drawCalls += painter!.Draw(canvas);
+            else drawCalls += DrawSingle(item.Mesh, item.Mesh.Shader);
+        }
+        Rlgl.EnableDepthMask();
+        return drawCalls;
+    }
+
+    /// <summary>Everything that casts a shadow, as depth seen from the sun.</summary>
+    public int DrawDepth(RenderList list, MeshShader depth)
+    {
+        var drawCalls = 0;
+        depth.SetDraw(Engine.Color.white, null, 0f, false);
+        var batches = list.Batcher.Batches;
+        for (var i = 0; i < batches.Count; i++)
+            if (batches[i].Key.CastShadows) drawCalls += batches[i].Draw(depth.Material);
+        foreach (var draw in list.Singles)
+            if (draw.Renderer.CastShadows) drawCalls += DrawSingle(draw, depth);
+        return drawCalls;
+    }
+
+    private int DrawSingle(in SingleDraw draw, MeshShader shader)
+    {
+        if (!meshes.TryGet(draw.Mesh, out var gpu)) return 0;
+        var renderer = draw.Renderer;
+        shader.SetDraw(renderer.EffectiveColor, draw.Texture, renderer.EffectiveGrey, renderer.ReceiveShadows && !draw.Translucent);
+        // A mirroring matrix turns the winding over, so the other side is culled for it.
+        var mirrored = draw.Matrix.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullBack);
+        Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(draw.Matrix));
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+        return 1;
+    }
+}

@@ -1,0 +1,99 @@
+namespace Brawlmix.Desktop.Tests;
+
+/// <summary>Three launches of the sandbox at one seed: high quality merged, high quality drawn mesh by mesh, and low quality.</summary>
+public sealed class SandboxPictures : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("brawlmix-renderer-").FullName;
+
+    public SandboxPictures()
+    {
+        High = Take("high.png", "--quality", "high");
+        Separate = Take("separate.png", "--quality", "high", "--no-batching");
+        Low = Take("low.png", "--quality", "low");
+    }
+
+    internal Picture High { get; }
+    internal Picture Separate { get; }
+    internal Picture Low { get; }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private Picture Take(string name, params string[] options)
+    {
+        var shot = Path.Combine(_folder, name);
+        string[] args = ["--scene", "Sandbox", "--frames", "150", "--seed", "1", "--screenshot", shot, .. options];
+        var result = DisplayCheck.HasDisplay()
+            ? GameProcess.Run(args, _folder)
+            : GameProcess.Run(args, _folder, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        return new Picture(shot);
+    }
+}
+
+/// <summary>What the renderer's looks add, judged on the sandbox's pictures.</summary>
+public sealed class RendererWindowTests(SandboxPictures pictures) : IClassFixture<SandboxPictures>
+{
+    private static int Difference((byte r, byte g, byte b) a, (byte r, byte g, byte b) b) =>
+        Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+
+    [WindowFact]
+    public void Merged_drawing_draws_what_drawing_mesh_by_mesh_drew()
+    {
+        var (merged, separate) = (pictures.High, pictures.Separate);
+        var differing = 0;
+        for (var y = 0; y < merged.Height; y++)
+            for (var x = 0; x < merged.Width; x++)
+                if (Difference(merged[x, y], separate[x, y]) > 24) differing++;
+        // Vertices placed on the CPU and on the GPU can round an edge pixel differently; nothing more.
+        Assert.True(differing < merged.Width * merged.Height / 1000, $"{differing} pixels differ");
+    }
+
+    [WindowFact]
+    public void High_quality_smooths_the_silhouettes_that_low_quality_draws_as_stairs()
+    {
+        // Silhouettes: where the low picture jumps from one colour to a very different one, below the title bar.
+        var (low, high) = (pictures.Low, pictures.High);
+        var lowColours = new HashSet<(byte, byte, byte)>();
+        var highColours = new HashSet<(byte, byte, byte)>();
+        for (var y = 200; y < 800; y++)
+            for (var x = 1; x < low.Width - 1; x++)
+            {
+                if (Difference(low[x - 1, y], low[x + 1, y]) < 90) continue;
+                lowColours.Add(low[x, y]);
+                highColours.Add(high[x, y]);
+            }
+        Assert.True(lowColours.Count > 50, $"too few edges found ({lowColours.Count} colours)");
+        Assert.True(highColours.Count > lowColours.Count * 3 / 2, $"{highColours.Count} colours along the edges at high quality, {lowColours.Count} at low");
+    }
+
+    [WindowFact]
+    public void Boxes_throw_shadows_on_the_platform_at_high_quality_only()
+    {
+        // The platform's lit top is a light green; its shaded side and the shadows on it are darker greens.
+        static int ShadowedGrass(Picture p)
+        {
+            var count = 0;
+            for (var y = 480; y < 650; y++)
+                for (var x = 40; x < 500; x++)
+                {
+                    var (r, g, b) = p[x, y];
+                    if (g > r + 15 && g > b + 15 && g < 110) count++;
+                }
+            return count;
+        }
+        Assert.True(ShadowedGrass(pictures.Low) < 200, $"{ShadowedGrass(pictures.Low)} shadowed pixels without shadows");
+        Assert.True(ShadowedGrass(pictures.High) > 2000, $"only {ShadowedGrass(pictures.High)} shadowed pixels");
+    }
+
+    [WindowFact]
+    public void The_world_space_sign_over_the_orb_is_drawn_with_its_bar()
+    {
+        // The bar is pink, a colour nothing else in the sandbox has.
+        var pink = 0;
+        var p = pictures.High;
+        for (var y = 0; y < p.Height; y++)
+            for (var x = 0; x < p.Width; x++)
+                if (Difference(p[x, y], (242, 77, 140)) < 40) pink++;
+        Assert.True(pink > 100, $"{pink} pink pixels");
+    }
+}
