@@ -13,6 +13,7 @@ internal static class SceneCatalog
         (UIGalleryScene.StressName, UIGalleryScene.BuildStress),
         (ShowroomScene.Name, ShowroomScene.Build),
         (AdsScene.Name, AdsScene.Build),
+        (DollsScene.Name, DollsScene.Build),
     ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.name);

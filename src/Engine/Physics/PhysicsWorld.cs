@@ -208,6 +208,13 @@ public sealed class PhysicsWorld : RuntimeSystem
         joint.Link = null;
     }
 
+    /// <summary>A body's centre of mass moved within it: its joints find their anchor points again.</summary>
+    internal void RebaseJoints(Rigidbody body)
+    {
+        foreach (var joint in _joints)
+            if (joint.Link is { } link && link.Involves(body)) link.Rebase();
+    }
+
     private void LinkJoints()
     {
         foreach (var joint in _joints)
@@ -244,6 +251,7 @@ public sealed class PhysicsWorld : RuntimeSystem
         foreach (var proxy in _moving)
         {
             proxy.VelocityBeforeStep = proxy.Body.Velocity.ToV();
+            proxy.Stepped = true;
             RenderPoses.BeginStep(proxy.Frame, proxy.IsDynamic ? proxy.Component!.Interpolation : RigidbodyInterpolation.None);
         }
 

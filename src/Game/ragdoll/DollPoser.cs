@@ -32,12 +32,10 @@ public class DollPoser : Behaviour
     public List<Pose> poses = [];
     public DollPoseSet? poseSet;
 
-    protected override void Awake()
-    {
-        if (poses.Count == 0 && poseSet is not null) poses = [.. poseSet.poses];
-    }
+    /// <summary>The poses in use: the poser's own, else its set's.</summary>
+    private List<Pose> Poses => poses.Count == 0 && poseSet is not null ? poseSet.poses : poses;
 
-    public Pose? Find(Type type) => poses.Find(p => p.type == type);
+    public Pose? Find(Type type) => Poses.Find(p => p.type == type);
 
     /// <summary>Turns every limb the pose names; the others keep their turn. A pose that is not there changes nothing.</summary>
     public void SetPose(Type type)
@@ -54,6 +52,8 @@ public class DollPoser : Behaviour
     public void SetCurrentToPose(Type type)
     {
         if (controller is null) return;
+        // Authoring writes into this poser's own list, never into the shared set.
+        if (poses.Count == 0 && poseSet is not null) poses = [.. poseSet.poses.Select(p => new Pose { type = p.type, datas = [.. p.datas] })];
         var pose = Find(type);
         if (pose is null) poses.Add(pose = new Pose { type = type });
         pose.datas = [.. controller.limbs.Select(l => new PoseData { limb = l.limbType, localEuler = l.Transform.LocalEulerAngles })];

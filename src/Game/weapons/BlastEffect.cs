@@ -2,7 +2,7 @@ using Brawlmix.Engine;
 
 /// <summary>
 /// The flash of a rocket's explosion: a ball of fire that swells to the blast radius and fades, with a burst
-/// of sparks, then removes itself. Stands in for the level world's explosion effect.
+/// of sparks, then removes itself. Stands in for the level world's effects (explosion, blood burst).
 /// </summary>
 public sealed class BlastEffect : Behaviour
 {
@@ -11,10 +11,16 @@ public sealed class BlastEffect : Behaviour
     public float radius = 1f;
     public float time = 0.35f;
     public Gradient color = Gradients.Between(Color.white, Color.white.WithAlpha(0f));
+    public bool beginOnStart;
 
     private float _life;
     private bool _began, _done;
     private readonly MaterialPropertyBlock _block = new();
+
+    protected override void Start()
+    {
+        if (beginOnStart && !_began && !_done) Begin();
+    }
 
     public void Begin()
     {

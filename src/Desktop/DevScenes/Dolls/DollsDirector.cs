@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>Fires the scene's shots on a timetable, the way the match launches them, and slows time for the rocket.</summary>
+internal sealed class DollsDirector : Behaviour
+{
+    private const float ShotSpeed = 60f;
+
+    public Camera? camera;
+    public DollController? standing, sitting, lying, walking, onCrate;
+    public Rigidbody? crate;
+
+    private float _next;
+    protected override void Update()
+    {
+        if (Time.GameTime < _next) return;
+        _next += 0.25f;
+        foreach (var d in new[] { standing, sitting, lying, walking, onCrate })
+            if (d is not null) Log.Info($"DBG {Time.GameTime:F2} {d.Name}: dead {d.IsDead} loose {d.IsLoosening} hp {d.Hp.Value} hip {d.firstLimb!.Transform.Position} root {d.Transform.Position}");
+    }
+
+    protected override void Start()
+    {
+        if (sitting is not null) sitting.Hp = sitting.HpMax = 20;
+        StartRoutine(Timetable());
+    }
+
+    private IEnumerator Timetable()
+    {
+        yield return new WaitForSeconds(1.5f);
+        Fire(standing, LimbType.Chest);
+        yield return new WaitForSeconds(1f);
+        Fire(sitting, LimbType.Head);
+        yield return new WaitForSeconds(0.8f);
+        if (crate is not null) Fire(crate.Position + new Vector3(0f, -0.1f, 0f), Ball.Type.Normal);
+        yield return new WaitForSeconds(1f);
+        Fire(walking, LimbType.RightUpperArm);
+        yield return new WaitForSeconds(0.8f);
+        Fire(sitting, LimbType.Head);
+        yield return new WaitForSeconds(1.8f);
+        Time.TimeScale = 0.2f;
+        if (lying is not null) Fire(lying.Transform.Position + new Vector3(0f, 0.2f, 0f), Ball.Type.Fever);
+        yield return new WaitForSecondsRealtime(4f);
+        Time.TimeScale = 1f;
+    }
+
+    private void Fire(DollController? doll, LimbType limb)
+    {
+        if (doll is null || LimbHelper.FindLimb(doll.limbs, limb) is not { } target) return;
+        var center = target.col?.Bounds.Center ?? target.Transform.Position;
+        Fire(center, Ball.Type.Normal);
+    }
+
+    /// <summary>What the match's launcher does: from the camera, at the shot speed, forward axis against the flight.</summary>
+    private void Fire(Vector3 at, Ball.Type type)
+    {
+        if (camera is null) return;
+        var template = type == Ball.Type.Fever ? "weapons/Rocket" : "weapons/Ball";
+        if (Templates.Instantiate(template)?.GetComponent<Ball>() is not { rb: not null } ball) return;
+        var from = camera.Transform.Position + camera.Transform.Forward * 1.5f + Vec3.Down * 0.4f;
+        var direction = Vector3.Normalize(at - from);
+        ball.Transform.SetPositionAndRotation(from, Rotation.LookRotation(-direction, Vec3.Up));
+        ball.rb.Velocity = direction * ShotSpeed;
+        ball.type = type;
+        ball.OnShot();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>
+/// The characters on their own ("--scene Dolls"): a row on an island standing, sitting, lying and walking,
+/// with one more standing on a crate. Balls fired by code hit a chest, a head (twice), the crate under the
+/// one on it and a walker's arm; at the end a rocket flies into the rest in slow motion.
+/// </summary>
+internal static class DollsScene
+{
+    public const string Name = "Dolls";
+    public const string DollTemplate = "ragdoll/Doll";
+
+    public static void Build(Scene scene)
+    {
+        var types = Runtime.Require().GetSystem<TemplateTypes>();
+        RagdollTypes.Register(types);
+        WeaponTypes.Register(types);
+        RenderSettings.Skybox = Sky.CreateMaterial();
+        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.6f);
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
+        camera.Transform.Position = new Vector3(0f, 4.2f, -9.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0.6f));
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>(l => l.Intensity = 0.95f);
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        Templates.Instantiate("sandbox/Platform");
+
+        var director = new GameObject("Director").AddComponent<DollsDirector>();
+        director.camera = camera.GetComponent<Camera>();
+        director.standing = Doll(new Vector3(-2.4f, 0f, 0f), DollPoser.Type.Stand, "Standing");
+        director.sitting = Doll(new Vector3(-0.9f, 0f, 0.2f), DollPoser.Type.Sit, "Sitting");
+        director.lying = Doll(new Vector3(0.8f, 0f, 0.9f), DollPoser.Type.Lay, "Lying", yaw: 100f);
+        director.walking = Doll(new Vector3(2.6f, 0f, -0.6f), DollPoser.Type.Stand, "Walking");
+        director.walking?.GameObject.AddComponent<DevWalker>(w => w.to = new Vector3(2.6f, 0f, 1.6f));
+        director.crate = Crate(new Vector3(-0.2f, 0.35f, 2.6f));
+        director.onCrate = Doll(new Vector3(-0.2f, 0.7f, 2.6f), DollPoser.Type.Stand, "On the crate");
+    }
+
+    private static DollController? Doll(Vector3 at, DollPoser.Type pose, string name, float yaw = 0f)
+    {
+        if (Templates.Instantiate(DollTemplate)?.GetComponent<DollController>() is not { } doll) return null;
+        doll.GameObject.Name = name;
+        doll.Transform.SetPositionAndRotation(at, Rotation.Euler(0f, yaw, 0f));
+        doll.startPose = pose;
+        doll.Setup();
+        doll.OnFinishPrepare();
+        return doll;
+    }
+
+    private static Rigidbody Crate(Vector3 at)
+    {
+        var crate = SandboxScene.Solid("Crate", Primitives.Box(new Vector3(0.9f, 0.7f, 0.9f)), new Color(0.93f, 0.6f, 0.25f));
+        crate.Layer = Layers.NameToLayer("Objects");
+        crate.Transform.Position = at;
+        crate.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.9f, 0.7f, 0.9f));
+        return crate.AddComponent<Rigidbody>(b => b.Mass = 2f);
+    }
+}
