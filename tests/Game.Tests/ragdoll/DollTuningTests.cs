@@ -54,8 +54,8 @@ public class DollTuningTests : DollTest
         var config = doll.baseConfig!;
 
         // From the character's right side, so the ball meets the arm before anything else.
-        Shoot(CenterOf(arm) + new Vector3(-3f, 0f, 0f), CenterOf(arm), speed: 14f);
-        Step(20);
+        Shoot(CenterOf(arm) + new Vector3(-1f, 0f, 0f), CenterOf(arm), speed: 9f);
+        Step(8);
 
         Assert.False(doll.IsDead);
         var loose = doll.limbs.Where(l => l.joint!.SlerpDrive.PositionSpring == config[l].lose.muscleSpring * doll.loosenMultiplier.muscleSpring)

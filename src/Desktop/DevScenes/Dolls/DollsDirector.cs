@@ -13,15 +13,6 @@ internal sealed class DollsDirector : Behaviour
     public DollController? standing, sitting, lying, walking, onCrate;
     public Rigidbody? crate;
 
-    private float _next;
-    protected override void Update()
-    {
-        if (Time.GameTime < _next) return;
-        _next += 0.25f;
-        foreach (var d in new[] { standing, sitting, lying, walking, onCrate })
-            if (d is not null) Log.Info($"DBG {Time.GameTime:F2} {d.Name}: dead {d.IsDead} loose {d.IsLoosening} hp {d.Hp.Value} hip {d.firstLimb!.Transform.Position} root {d.Transform.Position}");
-    }
-
     protected override void Start()
     {
         if (sitting is not null) sitting.Hp = sitting.HpMax = 20;
@@ -34,16 +25,16 @@ internal sealed class DollsDirector : Behaviour
         Fire(standing, LimbType.Chest);
         yield return new WaitForSeconds(1f);
         Fire(sitting, LimbType.Head);
-        yield return new WaitForSeconds(0.8f);
+        yield return new WaitForSeconds(0.7f);
         if (crate is not null) Fire(crate.Position + new Vector3(0f, -0.1f, 0f), Ball.Type.Normal);
         yield return new WaitForSeconds(1f);
         Fire(walking, LimbType.RightUpperArm);
         yield return new WaitForSeconds(0.8f);
         Fire(sitting, LimbType.Head);
-        yield return new WaitForSeconds(1.8f);
+        yield return new WaitForSeconds(2.5f);
         Time.TimeScale = 0.2f;
-        if (lying is not null) Fire(lying.Transform.Position + new Vector3(0f, 0.2f, 0f), Ball.Type.Fever);
-        yield return new WaitForSecondsRealtime(4f);
+        if (lying is not null && onCrate is not null) Fire(Vector3.Lerp(lying.Transform.Position, onCrate.Transform.Position, 0.5f), Ball.Type.Fever);
+        yield return new WaitForSecondsRealtime(3f);
         Time.TimeScale = 1f;
     }
 

@@ -23,8 +23,8 @@ internal static class DollsScene
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
-        camera.Transform.Position = new Vector3(0f, 4.2f, -9.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0.6f));
+        camera.Transform.Position = new Vector3(0f, 4.6f, -10f);
+        camera.Transform.LookAt(new Vector3(0f, 0.7f, 0.8f));
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>(l => l.Intensity = 0.95f);
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
@@ -32,13 +32,13 @@ internal static class DollsScene
 
         var director = new GameObject("Director").AddComponent<DollsDirector>();
         director.camera = camera.GetComponent<Camera>();
-        director.standing = Doll(new Vector3(-2.4f, 0f, 0f), DollPoser.Type.Stand, "Standing");
-        director.sitting = Doll(new Vector3(-0.9f, 0f, 0.2f), DollPoser.Type.Sit, "Sitting");
-        director.lying = Doll(new Vector3(0.8f, 0f, 0.9f), DollPoser.Type.Lay, "Lying", yaw: 100f);
-        director.walking = Doll(new Vector3(2.6f, 0f, -0.6f), DollPoser.Type.Stand, "Walking");
-        director.walking?.GameObject.AddComponent<DevWalker>(w => w.to = new Vector3(2.6f, 0f, 1.6f));
-        director.crate = Crate(new Vector3(-0.2f, 0.35f, 2.6f));
-        director.onCrate = Doll(new Vector3(-0.2f, 0.7f, 2.6f), DollPoser.Type.Stand, "On the crate");
+        director.standing = Doll(new Vector3(-2.2f, 0f, 0f), DollPoser.Type.Stand, "Standing");
+        director.sitting = Doll(new Vector3(-0.7f, 0f, -0.4f), DollPoser.Type.Sit, "Sitting", yaw: 15f);
+        director.lying = Doll(new Vector3(1.1f, 0f, -0.3f), DollPoser.Type.Lay, "Lying", yaw: 80f);
+        director.walking = Doll(new Vector3(-2.2f, 0f, 2f), DollPoser.Type.Stand, "Walking");
+        director.walking?.GameObject.AddComponent<DevWalker>(w => w.to = new Vector3(0.4f, 0f, 2f));
+        director.crate = Crate(new Vector3(2.3f, 0.35f, 2.3f));
+        director.onCrate = Doll(new Vector3(2.3f, 0.7f, 2.3f), DollPoser.Type.Stand, "On the crate", yaw: -20f);
     }
 
     private static DollController? Doll(Vector3 at, DollPoser.Type pose, string name, float yaw = 0f)
@@ -47,6 +47,7 @@ internal static class DollsScene
         doll.GameObject.Name = name;
         doll.Transform.SetPositionAndRotation(at, Rotation.Euler(0f, yaw, 0f));
         doll.startPose = pose;
+        doll.GameObject.AddComponent<DevLevelObject>();
         doll.Setup();
         doll.OnFinishPrepare();
         return doll;
