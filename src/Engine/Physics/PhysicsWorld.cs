@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : RuntimeSystem
     private readonly List<ConfigurableJoint> _joints = [];
     private readonly List<BodyProxy> _written = [];
     private float _dampingStep;
+    private TriggerSweep _triggerSweep = null!;
     private LayerTable _layers = null!;
     private int _layersVersion;
 
@@ -78,6 +79,7 @@ public sealed class PhysicsWorld : RuntimeSystem
             NarrowPhaseFilter = Triggers,
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
+        _triggerSweep = new TriggerSweep(this);
         RenderPoses = new RenderPoses(Runtime.Time);
         _dampingStep = StepSeconds;
         _layersVersion = _layers.Version;
@@ -255,7 +257,9 @@ public sealed class PhysicsWorld : RuntimeSystem
             RenderPoses.BeginStep(proxy.Frame, proxy.IsDynamic ? proxy.Component!.Interpolation : RigidbodyInterpolation.None);
         }
 
+        _triggerSweep.BeforeStep(_moving);
         World.Step(deltaTime, Multithreaded);
+        _triggerSweep.AfterStep(Triggers);
 
         foreach (var joint in _joints) joint.Link?.Project();
         WriteBack();

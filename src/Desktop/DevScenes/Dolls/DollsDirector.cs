@@ -51,7 +51,8 @@ internal sealed class DollsDirector : Behaviour
         if (camera is null) return;
         var template = type == Ball.Type.Fever ? "weapons/Rocket" : "weapons/Ball";
         if (Templates.Instantiate(template)?.GetComponent<Ball>() is not { rb: not null } ball) return;
-        var from = camera.Transform.Position + camera.Transform.Forward * 1.5f + Vec3.Down * 0.4f;
+        // The rocket starts further out, so the slow-motion flight is seen from behind rather than through the lens.
+        var from = camera.Transform.Position + camera.Transform.Forward * (type == Ball.Type.Fever ? 4f : 1.5f) + Vec3.Down * 0.4f;
         var direction = Vector3.Normalize(at - from);
         ball.Transform.SetPositionAndRotation(from, Rotation.LookRotation(-direction, Vec3.Up));
         ball.rb.Velocity = direction * ShotSpeed;
