@@ -75,11 +75,9 @@ public partial class DollController
         switch (type)
         {
             case 0:
-                var blow = collision.Impulse.LengthSquared();
-                if (blow >= HardBlowSquared && limb.col is not null)
-                    SetDead(limb.col.ClosestPoint(collision.Transform.Position), false);
-                var loosening = baseConfig![limb.limbType].looseningImpulse;
-                if (blow >= loosening * loosening)
+                var (kills, loosens) = Judge(collision.Impulse, baseConfig![limb.limbType].looseningImpulse);
+                if (kills && limb.col is not null) SetDead(limb.col.ClosestPoint(collision.Transform.Position), false);
+                if (loosens)
                 {
                     LoosenLimb(limb, true);
                     if (!IsDead) TryStand();
@@ -89,6 +87,13 @@ public partial class DollController
                 if (!CheckGrounded()) StartFalling();
                 break;
         }
+    }
+
+    /// <summary>What a contact's blow does to a limb: one of 10 or more kills; one of the limb's loosening impulse loosens it.</summary>
+    internal static (bool kills, bool loosens) Judge(Vector3 impulse, float looseningImpulse)
+    {
+        var blow = impulse.LengthSquared();
+        return (blow >= HardBlowSquared, blow >= looseningImpulse * looseningImpulse);
     }
 
     /// <summary>Whether any limb that can hold the body up touches the ground.</summary>
