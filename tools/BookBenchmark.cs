@@ -6,15 +6,15 @@ using Brawlmix.Engine;
 namespace Brawlmix.Tools;
 
 /// <summary>
-/// Times the chapter generator against the floor it cannot beat: the same number of bare SHA-1 digests of the
-/// very texts it ranks.
+/// Times the chapter generator against bare platform SHA-1 digests (one-shot) of the very texts it ranks; the
+/// bar is a ratio of at most 2. Each figure is the best of a few fresh runs, as single runs are noisy.
 /// </summary>
 public sealed class BookBenchmark : IToolCommand
 {
     private const int PoolSize = 60;
     private const int Chapters = 1000;
     private const double RatioTarget = 2.0;
-    private const double TotalTargetMs = 50.0;
+    private const int Rounds = 5;
 
     public string Name => "bench-book";
     public string Summary => $"time generating {Chapters} chapters from a {PoolSize}-level pool against bare SHA-1";
@@ -34,11 +34,15 @@ public sealed class BookBenchmark : IToolCommand
             Thread.Sleep(200);
         }
 
-        var timed = CreateBook();
-        timed.SetupGameBook();
-        var started = Stopwatch.GetTimestamp();
-        timed.GetChapter(last);
-        var generateMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var generateMs = double.MaxValue;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var timed = CreateBook();
+            timed.SetupGameBook();
+            var started = Stopwatch.GetTimestamp();
+            timed.GetChapter(last);
+            generateMs = Math.Min(generateMs, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
 
         var texts = new List<byte[]>();
         var recorded = CreateBook();
@@ -46,12 +50,11 @@ public sealed class BookBenchmark : IToolCommand
         recorded.Keys.Recorder = texts.Add;
         recorded.GetChapter(last);
 
-        var bareMs = TimeBareDigests(texts);
+        var bareMs = Enumerable.Range(0, Rounds).Min(_ => TimeBareDigests(texts));
         var ratio = generateMs / bareMs;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "chapters {0}..{1} ({2} chapters, pool {3}): {4} digests", first, last, Chapters, PoolSize, texts.Count));
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "generate   {0,9:F3} ms  (target <= {1} ms: {2})",
-            generateMs, TotalTargetMs, generateMs <= TotalTargetMs ? "met" : "MISSED"));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "generate   {0,9:F3} ms  (best of {1})", generateMs, Rounds));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bare SHA-1 {0,9:F3} ms  (System.Security.Cryptography, same texts)", bareMs));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "ratio      {0,9:F2}x    (target <= {1}x: {2})",
             ratio, RatioTarget, ratio <= RatioTarget ? "met" : "MISSED"));

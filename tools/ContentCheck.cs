@@ -2,34 +2,57 @@ using Brawlmix.Engine;
 
 namespace Brawlmix.Tools;
 
-/// <summary>Loads the shipped book with everything it refers to and reports content the game cannot mend.</summary>
+/// <summary>
+/// Loads the shipped book with everything it refers to and reports content the game cannot mend. It reads the
+/// repository's content/ folder (not the copy in the build output, which is only as fresh as the last build),
+/// or the folder given, and names files as they sit there: "content/levels/Level001.json".
+/// </summary>
 public sealed class ContentCheck : IToolCommand
 {
     public string Name => "content-check";
-    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage) and the gun catalogue \"GunResources\"";
+    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage), the gun catalogue \"GunResources\" and the world (models, packs, templates) [content folder]";
 
     public int Run(string[] args)
     {
         Log.ClearSinks();
-        using var runtime = Runtime.CreateHeadless();
+        var root = Path.GetFullPath(args.Length > 0 ? args[0] : RepositoryContent() ?? ApplicationPaths.FindContentRoot());
+        using var runtime = Runtime.CreateHeadless(new RuntimeOptions { ContentRoot = root });
         using var log = new LogCapture();
+        WorldTemplates.Register(runtime);
 
         var book = BookResource.Book;
         var guns = GunResources.Instance;
+        var models = ModelResource.Instance;
+        var materials = MaterialManager.Instance;
         var problems = log.Lines(LogLevel.Error).ToList();
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
         problems.AddRange(GunCatalogueCheck.Problems(guns));
+        var levels = book is null ? [] : book.AllLevels.Concat((book.tutorialChapter?.levels ?? []).OfType<LevelResource>()).Distinct();
+        problems.AddRange(WorldCheck.Problems(models, materials, levels));
+        if (models is not null) problems.AddRange(WorldCheck.TemplateProblems(models));
 
         foreach (var note in GunCatalogueCheck.MissingReferences(guns, name => File.Exists(runtime.Resources.PathOf(name))))
-            Console.WriteLine("content-check: note: " + note);
+            Console.WriteLine("content-check: note: " + Named(note, root));
         foreach (var problem in problems)
-            Console.Error.WriteLine("content-check: " + problem);
-        if (book is null || problems.Count > 0)
+            Console.Error.WriteLine("content-check: " + Named(problem, root));
+        if (book is null || models is null || materials is null || problems.Count > 0)
         {
-            Console.Error.WriteLine($"content-check: FAILED ({runtime.ContentRoot})");
+            Console.Error.WriteLine($"content-check: FAILED ({root})");
             return 1;
         }
-        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers ({runtime.ContentRoot})");
+        Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers, {models.placeables.Count} placeable models, {1 + materials.otherPacks.Count} material packs ({root})");
         return 0;
     }
+
+    /// <summary>The content folder beside the solution file above this program, if the program runs from a checkout.</summary>
+    private static string? RepositoryContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Brawlmix.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
+                return Path.Combine(dir.FullName, "content");
+        return null;
+    }
+
+    private static string Named(string problem, string root) =>
+        problem.Replace(root + Path.DirectorySeparatorChar, "content" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 }

@@ -5,8 +5,8 @@ using Brawlmix.Engine;
 namespace Brawlmix.Tools;
 
 /// <summary>
-/// Frame cost of the interface on the engine side: laying canvases out, listing their graphics and routing
-/// the pointer, twice a frame as in the window (once for the pointer, once for drawing).
+/// Frame cost of the interface on the engine side: routing the pointer, then laying the canvases out and
+/// listing their graphics once, as every frame does (the window draws that list).
 /// </summary>
 public sealed class UIBenchmark : IToolCommand
 {
@@ -41,8 +41,7 @@ public sealed class UIBenchmark : IToolCommand
             // Up and down over the list, 200 px each way.
             var y = 300f + MathF.Abs(frame++ % 80 - 40) * 5f;
             input.MoveMouse(new Vector2(270, y));
-            runtime.Step(Delta);
-            canvases.Refresh();
+            runtime.Step(Delta); // routes the pointer, then lays the interface out once for drawing
         }
         for (var i = 0; i < WarmupFrames; i++) Frame();
         GC.Collect();

@@ -18,6 +18,13 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        if (!SceneCatalog.Contains(options.Scene))
+        {
+            var nearest = SceneCatalog.Nearest(options.Scene);
+            Console.Error.WriteLine($"Brawlmix: there is no scene '{options.Scene}'" + (nearest is null ? "" : $" (did you mean '{nearest}'?)"));
+            Console.Error.WriteLine($"The scenes are: {string.Join(", ", SceneCatalog.Names)}");
+            return 2;
+        }
         // Checked before anything opens files or windows: without a display the window would crash the process.
         if (!options.Headless && !DisplayCheck.HasDisplay())
         {
@@ -25,7 +32,7 @@ public static class Program
             return 3;
         }
         StopSignal.Listen();
-        using var session = new HostSession(options);
+        using var session = new HostSession(options, args);
         try
         {
             return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session);

@@ -14,9 +14,7 @@ public sealed class AdsWindowTests : IDisposable
         File.WriteAllText(script, "2.5 tap 142 410\n");
         var shot = Path.Combine(_folder, "card.png");
         string[] args = ["--scene", "Ads", "--input", script, "--screenshot-at", "4:" + shot];
-        var result = DisplayCheck.HasDisplay()
-            ? GameProcess.Run(args, _folder)
-            : GameProcess.Run(args, _folder, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
+        var result = GameProcess.RunInWindow(args, _folder);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.Contains("Mediation.OnRewardedAdDisplayedEvent", result.Output);
         var picture = new Picture(shot);

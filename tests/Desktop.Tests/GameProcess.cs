@@ -16,6 +16,11 @@ internal static class GameProcess
         .Select(dir => Path.Combine(dir, program))
         .FirstOrDefault(File.Exists);
 
+    /// <summary>A run with a window: on this display, or under xvfb-run when there is none.</summary>
+    public static Result RunInWindow(IEnumerable<string> arguments, string dataDir) => DisplayCheck.HasDisplay()
+        ? Run(arguments, dataDir)
+        : Run(arguments, dataDir, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
+
     public static Result Run(IEnumerable<string> arguments, string dataDir, bool withDisplay = true, string? wrapper = null,
         IEnumerable<string>? wrapperArguments = null)
     {

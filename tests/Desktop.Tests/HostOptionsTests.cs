@@ -7,7 +7,7 @@ public class HostOptionsTests
     {
         var options = HostOptions.Parse(
             ["--frames", "90", "--screenshot", "end.png", "--screenshot-at", "1.5:a.png", "--screenshot-at", "0.5:b.png",
-             "--input", "moves.txt", "--seed", "-4", "--headless", "--stats", "--scene", "SandboxStress", "--quality", "low",
+             "--input", "moves.txt", "--seed", "-4", "--stats", "--scene", "SandboxStress", "--quality", "low",
              "--no-batching"], out var error)!;
         Assert.Null(error);
         Assert.Equal(90, options.Frames);
@@ -15,10 +15,11 @@ public class HostOptionsTests
         Assert.Equal([new TimedScreenshot(1.5f, "a.png"), new TimedScreenshot(0.5f, "b.png")], options.ScreenshotsAt);
         Assert.Equal("moves.txt", options.InputPath);
         Assert.Equal(-4, options.Seed);
-        Assert.True(options.Headless && options.Stats && options.Scripted);
+        Assert.True(options.Stats && options.Scripted);
         Assert.Equal("SandboxStress", options.Scene);
         Assert.Equal(Brawlmix.Engine.QualityLevel.Low, options.Quality);
         Assert.True(options.NoBatching);
+        Assert.True(HostOptions.Parse(["--headless", "--frames", "3"], out _)!.Headless); // screenshots need the window
     }
 
     [Fact]

@@ -36,6 +36,16 @@ internal sealed class Picture
 
     public int DistinctColours() => _pixels.Distinct().Count();
 
+    /// <summary>How many pixels of a box (from x0, y0 up to x1, y1, rows from the top) match.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> match)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+            if (match(this[x, y])) count++;
+        return count;
+    }
+
     /// <summary>The median of each channel along a row: the background there, whatever stands in front of less than half of it.</summary>
     public (byte r, byte g, byte b) RowBackground(int y)
     {

@@ -31,4 +31,36 @@ public sealed class ProcessTests : IDisposable
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("usage: Brawlmix", result.Errors);
     }
+
+    [Theory]
+    [InlineData("Nope", null)]
+    [InlineData("sandbox", "Sandbox")]
+    public void An_unknown_scene_is_refused_with_the_list_of_scenes(string scene, string? meant)
+    {
+        var result = GameProcess.Run(["--scene", scene, "--headless", "--frames", "1"], _dataDir, withDisplay: false);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"there is no scene '{scene}'", result.Errors);
+        Assert.Contains("HomeScene, GameScene, Sandbox, SandboxStress, UIGallery, UIGalleryStress", result.Errors);
+        if (meant is not null) Assert.Contains($"did you mean '{meant}'?", result.Errors);
+    }
+
+    [Fact]
+    public void Screenshots_without_a_window_are_refused()
+    {
+        var result = GameProcess.Run(["--headless", "--screenshot", Path.Combine(_dataDir, "x.png")], _dataDir, withDisplay: false);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("screenshots need a window", result.Errors);
+    }
+
+    [Fact]
+    public void Every_run_begins_the_log_file_with_a_header_naming_its_options()
+    {
+        GameProcess.Run(["--headless", "--frames", "2"], _dataDir, withDisplay: false);
+        GameProcess.Run(["--headless", "--frames", "3", "--seed", "9"], _dataDir, withDisplay: false);
+
+        var headers = File.ReadAllLines(Path.Combine(_dataDir, "Brawlmix.log")).Where(l => l.StartsWith("==== Brawlmix ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, headers.Count);
+        Assert.EndsWith("options: --headless --frames 2", headers[0]);
+        Assert.EndsWith("options: --headless --frames 3 --seed 9", headers[1]);
+    }
 }

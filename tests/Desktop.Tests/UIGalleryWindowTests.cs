@@ -1,6 +1,7 @@
 namespace Brawlmix.Desktop.Tests;
 
 /// <summary>One launch of the interface gallery in a real window; its screenshot is checked widget by widget.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class UIGalleryWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brawlmix-gallery-").FullName;
@@ -12,9 +13,7 @@ public sealed class UIGalleryWindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "gallery.png");
         string[] args = ["--scene", "UIGallery", "--frames", "30", "--screenshot", shot];
-        var result = DisplayCheck.HasDisplay()
-            ? GameProcess.Run(args, _folder)
-            : GameProcess.Run(args, _folder, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
+        var result = GameProcess.RunInWindow(args, _folder);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var picture = new Picture(shot);
         var background = picture[10, 940];
@@ -22,7 +21,7 @@ public sealed class UIGalleryWindowTests : IDisposable
         // Pixels are counted from the top-left corner of the 540 x 960 window.
         var bar = picture[30, 30];
         Assert.True(bar.r < 60 && bar.b < 90, $"no dark title bar: {bar}");
-        Assert.True(Count(picture, 40, 35, 230, 70, p => p.r > 200 && p.g > 200 && p.b > 200) > 150, "no white title text");
+        Assert.True(picture.Count(40, 35, 230, 70, p => p.r > 200 && p.g > 200 && p.b > 200) > 150, "no white title text");
         var marker = picture[270, 125];
         Assert.True(marker.g > 200 && marker.r < 60 && marker.b < 60, $"the playing level's marker is not green: {marker}");
 
@@ -35,18 +34,9 @@ public sealed class UIGalleryWindowTests : IDisposable
         Assert.True(toast.r > toast.g + 40 && toast.b > toast.g + 60, $"the sorting-order-2 toast is not on top: {toast}");
 
         // The list's rows end at the bottom of its masked view; below it is the plain background.
-        Assert.True(Count(picture, 40, 700, 500, 720, p => p == background) < 50, "the list's view is missing");
+        Assert.True(picture.Count(40, 700, 500, 720, p => p == background) < 50, "the list's view is missing");
         Assert.Equal(background, picture[100, 735]);
         var crosshair = picture[270, 882];
         Assert.True(crosshair.r > 200 && crosshair.g < 90, $"the camera canvas's crosshair is missing: {crosshair}");
-    }
-
-    private static int Count(Picture picture, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> match)
-    {
-        var count = 0;
-        for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-            if (match(picture[x, y])) count++;
-        return count;
     }
 }

@@ -1,6 +1,7 @@
 namespace Brawlmix.Desktop.Tests;
 
 /// <summary>One launch of the real window: the sandbox runs 120 frames and its screenshot is checked.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brawlmix-window-").FullName;

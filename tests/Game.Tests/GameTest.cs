@@ -2,7 +2,7 @@ using Brawlmix.Engine;
 
 namespace Brawlmix.Game.Tests;
 
-/// <summary>Each test gets a fresh headless runtime, an empty global dispatcher, and sees what it logs.</summary>
+/// <summary>Each test gets a fresh headless runtime (with its own, empty, global dispatcher) and sees what it logs.</summary>
 public abstract class GameTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
@@ -11,7 +11,6 @@ public abstract class GameTest : IDisposable
     {
         Runtime = Runtime.CreateHeadless();
         LogLines = new LogCapture();
-        EventDispatcher.Instance.RemoveAllListeners();
     }
 
     protected Runtime Runtime { get; }
@@ -22,7 +21,6 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
-        EventDispatcher.Instance.RemoveAllListeners();
         LogLines.Dispose();
         Runtime.Dispose();
         GC.SuppressFinalize(this);

@@ -1,2 +1,2 @@
-// The engine keeps one running world per process (time, scenes, preferences), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own engine runtime, current on its own thread, so test classes run in parallel.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -19,7 +19,7 @@ internal sealed unsafe class AudioOutputModule : IHostModule
     private bool _open;
     private bool _paused;
 
-    public int Order => 0;
+    public int Order => FrameOrder.HostAudio;
 
     public void Start(HostContext context)
     {

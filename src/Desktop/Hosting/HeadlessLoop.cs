@@ -12,8 +12,7 @@ internal static class HeadlessLoop
     public static int Run(HostSession session)
     {
         var options = session.Options;
-        if (options.Screenshot is not null || options.ScreenshotsAt.Count > 0)
-            Log.Warning("Host: screenshots need a window; a headless run takes none");
+        var app = session.Runtime.Application;
         session.Start();
 
         const float step = 1f / 60f;
@@ -21,7 +20,7 @@ internal static class HeadlessLoop
         var clock = Stopwatch.StartNew();
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
-            if (Application.QuitRequested || StopSignal.Requested) break;
+            if (app.QuitRequested || StopSignal.Requested) break;
             stats.BeginFrame();
             session.Context.BeginFrame();
             session.Modules.BeforeFrame();

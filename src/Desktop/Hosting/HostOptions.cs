@@ -9,6 +9,7 @@ public readonly record struct TimedScreenshot(float Seconds, string Path);
 /// <summary>The command line of the game, parsed.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The sandbox until the game's own scenes have content; then "HomeScene".</summary>
     public const string DefaultScene = "Sandbox";
     public const int DefaultScreenshotFrames = 120;
 
@@ -32,6 +33,8 @@ public sealed record HostOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>The window's size at start, in pixels; none = 540 x 960.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>The look for this run, over the stored preference (which it leaves as it is); none = the stored one.</summary>
     public QualityLevel? Quality { get; init; }
 
@@ -47,14 +50,15 @@ public sealed record HostOptions
     public const string Usage = """
         usage: Brawlmix [options]
           --frames N                 run N frames, then exit
-          --screenshot PATH          save the last frame as a PNG and exit (after --frames N, else the
-                                     last --screenshot-at, else 120 frames)
-          --screenshot-at SEC:PATH   save a PNG once the clock reaches SEC seconds (repeatable)
+          --screenshot PATH          save the last frame and exit (after --frames N, else the last
+                                     --screenshot-at, else 120 frames); the extension picks the format
+          --screenshot-at SEC:PATH   save a picture once the clock reaches SEC seconds (repeatable)
           --input FILE               play timed presses, drags, releases and keys from FILE
           --seed N                   seed of the game's random numbers
           --headless                 run the engine and the game without a window
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
-          --scene NAME               the first scene (default: Sandbox)
+          --scene NAME               the first scene (default: Sandbox; an unknown name lists them)
+          --window WxH               the window's size at start (default: 540x960)
           --quality low|high         the look for this run: low draws without shadows and anti-aliasing
                                      (default: the stored choice, F10 in the window; high until changed)
           --no-batching              draw every mesh on its own (a check that merged drawing looks the same)
@@ -83,6 +87,7 @@ public sealed record HostOptions
                     "--headless" => options with { Headless = true },
                     "--stats" => options with { Stats = true },
                     "--scene" => options with { Scene = Next() },
+                    "--window" => options with { WindowSize = Size(Next(), arg) },
                     "--quality" => options with { Quality = QualityFrom(Next()) },
                     "--no-batching" => options with { NoBatching = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
@@ -93,6 +98,11 @@ public sealed record HostOptions
                 error = e.Message;
                 return null;
             }
+        }
+        if (options.Headless && (options.Screenshot is not null || shots.Count > 0))
+        {
+            error = "screenshots need a window; leave out --headless to take them";
+            return null;
         }
         // A final screenshot needs an end: without one, the run lasts long enough for a scene to settle.
         if (options.Screenshot is not null && options.Frames is null && shots.Count == 0)
@@ -111,6 +121,12 @@ public sealed record HostOptions
         return options;
     }
 
+    private static (int, int) Size(string value, string option)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2) throw new FormatException($"{option} wants WIDTHxHEIGHT, got '{value}'");
+        return (PositiveInt(parts[0], option), PositiveInt(parts[1], option));
+    }
     private static QualityLevel QualityFrom(string value) => value switch
     {
         "low" => QualityLevel.Low,

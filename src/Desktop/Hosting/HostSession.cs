@@ -1,10 +1,12 @@
+using System.Reflection;
 using Brawlmix.Engine;
 
 namespace Brawlmix.Desktop;
 
 /// <summary>
 /// One run of the game: the engine with the player's preference file and log in the data folder, the
-/// scenes, and the host modules. Disposing it shuts the modules down and writes the preferences.
+/// scenes, and the host modules. Disposing it closes the game (the components hear the pause and the quit),
+/// shuts the modules down and writes the preferences.
 /// </summary>
 internal sealed class HostSession : IDisposable
 {
@@ -14,12 +16,13 @@ internal sealed class HostSession : IDisposable
     private readonly FileLogSink? _logSink;
     private bool _disposed;
 
-    public HostSession(HostOptions options)
+    public HostSession(HostOptions options, IReadOnlyList<string>? arguments = null)
     {
         var dataPath = ApplicationPaths.DefaultDataPath();
         try
         {
             _logSink = new FileLogSink(Path.Combine(dataPath, LogFile));
+            _logSink.WriteLine(Header(arguments ?? []));
             Log.AddSink(_logSink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -31,6 +34,8 @@ internal sealed class HostSession : IDisposable
             DataPath = dataPath,
             Preferences = new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
             RandomSeed = options.Seed ?? (options.Scripted ? new RuntimeOptions().RandomSeed : Environment.TickCount),
+            ScreenWidth = options.WindowSize?.Width ?? new RuntimeOptions().ScreenWidth,
+            ScreenHeight = options.WindowSize?.Height ?? new RuntimeOptions().ScreenHeight,
         });
         Context = new HostContext(options, Runtime);
         SceneCatalog.RegisterAll(Runtime);
@@ -42,12 +47,18 @@ internal sealed class HostSession : IDisposable
 
     public HostOptions Options => Context.Options;
 
+    /// <summary>Where one run begins in the log file: when, which build, with which options.</summary>
+    public static string Header(IReadOnlyList<string> arguments)
+    {
+        var version = typeof(HostSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
+        var options = arguments.Count == 0 ? "(none)" : string.Join(' ', arguments);
+        return $"==== Brawlmix {version} started {DateTime.Now:yyyy-MM-dd HH:mm:ss}, options: {options}";
+    }
+
     /// <summary>Starts the modules, then the first scene.</summary>
     public void Start()
     {
         Modules.Start(Context);
-        if (!Runtime.Scenes.IsRegistered(Options.Scene))
-            Log.Error($"Host: there is no scene '{Options.Scene}'; known: {string.Join(", ", SceneCatalog.Names)}");
         Runtime.Start(Options.Scene);
     }
 
@@ -55,6 +66,8 @@ internal sealed class HostSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // The game hears the pause and the quit while the modules (window, sound) are still there.
+        Runtime.Close();
         Modules.Shutdown();
         Runtime.Dispose();
         if (_logSink is null) return;

@@ -2,24 +2,19 @@ using Brawlmix.Engine;
 
 namespace Brawlmix.Desktop;
 
-/// <summary>The scenes the executable can start with.</summary>
+/// <summary>The scenes the executable can start with: the game's own (from its entry point), then the developer scenes.</summary>
 internal static class SceneCatalog
 {
-    private static readonly (string name, Action<Scene> build)[] Scenes =
-    [
-        (SandboxScene.Name, SandboxScene.Build),
-        (SandboxScene.StressName, SandboxScene.BuildStress),
-        (UIGalleryScene.Name, UIGalleryScene.Build),
-        (UIGalleryScene.StressName, UIGalleryScene.BuildStress),
-        (ShowroomScene.Name, ShowroomScene.Build),
-        (AdsScene.Name, AdsScene.Build),
-        (DollsScene.Name, DollsScene.Build),
-    ];
+    public static IEnumerable<string> Names => GameEntry.Scenes.Concat(DevSceneCatalog.Scenes.Select(s => s.Name));
 
-    public static IEnumerable<string> Names => Scenes.Select(s => s.name);
+    public static bool Contains(string name) => Names.Contains(name, StringComparer.Ordinal);
+
+    /// <summary>The scene a name was probably meant to be (same letters, other case), or none.</summary>
+    public static string? Nearest(string name) => Names.FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
 
     public static void RegisterAll(Runtime runtime)
     {
-        foreach (var (name, build) in Scenes) runtime.Scenes.Register(name, build);
+        GameEntry.Register(runtime);
+        foreach (var (name, _, build) in DevSceneCatalog.Scenes) runtime.Scenes.Register(name, build);
     }
 }

@@ -24,8 +24,9 @@ internal static class WindowLoop
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var app = session.Runtime.Application;
         // Figures for --stats are of the work a frame takes, so the frame rate is not capped then.
-        var targetFps = options.Stats ? 0 : Application.TargetFrameRate;
+        var targetFps = options.Stats ? 0 : app.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
 
         var renderer = new WorldRenderer { Merge = !options.NoBatching };
@@ -36,17 +37,17 @@ internal static class WindowLoop
 
         var frames = 0;
         var clock = 0.0;
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !StopSignal.Requested)
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !StopSignal.Requested)
         {
             stats.BeginFrame();
-            if (!options.Stats && Application.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Application.TargetFrameRate);
+            if (!options.Stats && app.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = app.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F10)) ToggleQuality(context);
             FollowWindowSize(session);
             // A scripted run plays on in the background: its frames must not depend on where the focus is.
             if (!options.Scripted) FollowFocus(session.Runtime);
             var delta = options.Scripted ? 1f / 60f : Raylib.GetFrameTime();
-            var running = !session.Runtime.IsPaused || Application.RunInBackground;
+            var running = !session.Runtime.IsPaused || app.RunInBackground;
 
             context.BeginFrame();
             session.Modules.BeforeFrame();
@@ -60,9 +61,9 @@ internal static class WindowLoop
             stats.AddDrawingAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
             frames++;
             if (running) clock += delta;
-            while (shots.TryTakeDue(clock, out var due)) Screenshot.Save(due);
+            while (shots.TryTakeDue(clock, out var due)) shots.Save(due);
             var last = frames == options.Frames || (options.Frames is null && shots.HadTimedShots && shots.AllTaken);
-            if (last && options.Screenshot is { } path) Screenshot.Save(path);
+            if (last && options.Screenshot is { } path) shots.Save(path);
             Raylib.EndDrawing();
 
             if (running) session.Runtime.EndFrame();
@@ -71,12 +72,13 @@ internal static class WindowLoop
             if (last) break;
         }
         if (options.Stats) Console.WriteLine(stats.Summary());
+        shots.ReportMissed(clock);
 
-        // Modules shut down while the window still exists: they may hold its textures and sounds.
+        // The game closes and the modules shut down while the window still exists: they may hold its textures and sounds.
         renderer.Dispose();
         session.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return shots.Failures > 0 ? 1 : 0;
     }
 
     /// <summary>F10 switches between high and low quality and keeps the choice (--quality still wins for its run).</summary>

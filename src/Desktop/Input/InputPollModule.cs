@@ -19,7 +19,7 @@ internal sealed class InputPollModule : IHostModule
     private bool _paused;
 
     /// <summary>Before everything else of the frame.</summary>
-    public int Order => -100;
+    public int Order => FrameOrder.HostInput;
 
     public void Start(HostContext context)
     {

@@ -46,7 +46,7 @@ internal sealed class WorldRenderer : IDisposable
         var runtime = context.Runtime;
         var world = runtime.GetSystem<RenderWorld>();
         var high = context.Quality == QualityLevel.High;
-        context.WorldCanvases?.LayOut();
+        context.WorldCanvases?.BeginDrawing();
         var frame = new Frame(world, runtime.FindSystem<PhysicsWorld>()?.RenderPoses, context.WorldCanvases,
             runtime.GetSystem<CanvasSystem>().RootCanvases, width, height);
 

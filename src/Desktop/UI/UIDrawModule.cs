@@ -4,9 +4,10 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// Draws every canvas: the engine lays the canvases out and lists their graphics back to front; this turns each
-/// into raylib calls, clipped by its masks and culled when it cannot be seen. Screen canvases go over the 3D
-/// world; world-space canvases are drawn by the world pass, through this module, among the 3D objects.
+/// Draws every canvas: the engine lays the canvases out once a frame, just before drawing, and lists their
+/// graphics back to front; this turns each into raylib calls, clipped by its masks and culled when it cannot be
+/// seen. Screen canvases go over the 3D world; world-space canvases are drawn by the world pass, through this
+/// module, among the 3D objects.
 /// </summary>
 internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
 {
@@ -14,16 +15,16 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     private UIShaders? _shaders;
     private UIPainter? _painter;
     private SpriteTextures? _sprites;
-    private readonly Dictionary<FontStyle, UIFont?> _fonts = [];
+    private readonly Dictionary<Engine.Font, UIFont> _fonts = new(ReferenceEqualityComparer.Instance);
     private int _newAtlases;
     private int _frame;
-    private int _laidOutFrame = -1;
+    private int _startedFrame = -1;
 
     /// <summary>Exact-size font atlases made at most per frame.</summary>
     private const int NewAtlasesPerFrame = 2;
 
     /// <summary>After the other modules, so the interface is on top.</summary>
-    public int Order => 100;
+    public int Order => FrameOrder.HostInterface;
 
     public void Start(HostContext context)
     {
@@ -32,18 +33,18 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
         _shaders = new UIShaders();
         _painter = new UIPainter(_shaders);
         _sprites = new SpriteTextures();
-        foreach (var style in Enum.GetValues<FontStyle>()) _fonts[style] = UIFont.Load(UIFont.FileFor(style));
         context.WorldCanvases = this;
     }
 
     public void BeforeFrame() => _frame++;
 
-    public void LayOut()
+    // The engine laid the canvases out just before drawing (the pointer routing of the next frame hits the same
+    // layout); a frame's drawing only starts its budget of new font atlases, once, whichever pass comes first.
+    public void BeginDrawing()
     {
-        if (_context is null || _laidOutFrame == _frame) return;
-        _laidOutFrame = _frame;
+        if (_context is null || _startedFrame == _frame) return;
+        _startedFrame = _frame;
         _newAtlases = NewAtlasesPerFrame;
-        _context.Runtime.GetSystem<CanvasSystem>().Refresh();
     }
 
     public int Draw(Canvas canvas)
@@ -61,7 +62,7 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     public void DrawOverlay()
     {
         if (_context is null || _painter is null) return;
-        LayOut();
+        BeginDrawing();
         var screen = Screen;
         _painter.Begin(_context.Runtime.Screen.Height);
         var items = _context.Runtime.GetSystem<CanvasSystem>().DrawList;
@@ -77,7 +78,7 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
 
     public void Shutdown()
     {
-        foreach (var font in _fonts.Values) font?.Dispose();
+        foreach (var font in _fonts.Values) font.Dispose();
         _fonts.Clear();
         _sprites?.Dispose();
         _shaders?.Dispose();
@@ -131,20 +132,58 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     /// <param name="pixelsPerUnit">How many screen pixels one canvas unit of height covers here.</param>
     private void DrawText(Text text, Engine.Rect box, Engine.Color color, float pixelsPerUnit)
     {
-        if (text.Content.Length == 0 || _fonts.GetValueOrDefault(text.FontStyle) is not { } face) return;
+        if (text.Content.Length == 0 || text.Layout() is not { } layout) return;
+        var pixelSize = layout.FontSize * pixelsPerUnit;
+        var top = (box.Height - layout.Height) * (1f - text.Alignment.Fraction().Y);
+        // Shadow (of the outlined shape), outline, then the fill; their alphas follow the text's own.
+        if (text.Shadow is { } shadow)
+        {
+            var offset = new Vector2(shadow.Offset.X, -shadow.Offset.Y);
+            var shade = shadow.Color.WithAlpha(shadow.Color.a * color.a);
+            if (text.Outline is { } rim) DrawOutline(text, layout, box, top, offset, rim.Width, shade, pixelSize, pixelsPerUnit);
+            else DrawGlyphs(text, layout, box, top, offset, shade, pixelSize);
+        }
+        if (text.Outline is { } outline)
+            DrawOutline(text, layout, box, top, Vector2.Zero, outline.Width, outline.Color.WithAlpha(outline.Color.a * color.a), pixelSize, pixelsPerUnit);
+        DrawGlyphs(text, layout, box, top, Vector2.Zero, color, pixelSize);
+    }
+
+    // A rim drawn as copies of the glyphs around a circle: enough copies that no gap shows at its width.
+    private void DrawOutline(Text text, TextLayout layout, Engine.Rect box, float top, Vector2 offset, float width,
+        Engine.Color color, float pixelSize, float pixelsPerUnit)
+    {
+        var copies = Math.Clamp((int)MathF.Ceiling(width * pixelsPerUnit * 2.5f), 8, 24);
+        for (var i = 0; i < copies; i++)
+        {
+            var angle = MathF.Tau * i / copies;
+            DrawGlyphs(text, layout, box, top, offset + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, color, pixelSize);
+        }
+    }
+
+    private void DrawGlyphs(Text text, TextLayout layout, Engine.Rect box, float top, Vector2 offset, Engine.Color color, float pixelSize)
+    {
         var painter = _painter!;
-        var font = face.For(text.FontSize * pixelsPerUnit, ref _newAtlases, out var distance);
-        painter.SetLook(distance ? UIPainter.Look.Text : UIPainter.Look.Plain);
-        var layout = TextLayout.For(text, box.Width, face);
-        var lineHeight = text.FontSize * text.LineSpacing;
-        var anchor = text.Alignment.Fraction();
-        var blockHeight = lineHeight * (layout.Lines.Count - 1) + text.FontSize;
-        var y = (box.Height - blockHeight) * (1f - anchor.Y);
+        var anchorX = text.Alignment.Fraction().X;
+        var y = top + offset.Y;
         foreach (var line in layout.Lines)
         {
-            var start = new Vector2((box.Width - line.Width) * anchor.X, y);
-            painter.TextLine(font, line.Utf8, distance ? start : painter.SnapToPixel(start), text.FontSize, color);
-            y += lineHeight;
+            var start = (box.Width - line.Width) * anchorX + offset.X;
+            for (var i = line.First; i < line.First + line.Count; i++)
+            {
+                var glyph = layout.Glyphs[i];
+                if (glyph.Codepoint == ' ') continue;
+                var atlas = FontFor(glyph.Face).For(pixelSize, ref _newAtlases, out var distance);
+                painter.SetLook(distance ? UIPainter.Look.Text : UIPainter.Look.Plain);
+                var at = new Vector2(start + glyph.X, y);
+                painter.Glyph(atlas, glyph.Codepoint, distance ? at : painter.SnapToPixel(at), layout.FontSize, color);
+            }
+            y += layout.LineHeight;
         }
+    }
+
+    private UIFont FontFor(Engine.Font face)
+    {
+        if (!_fonts.TryGetValue(face, out var font)) _fonts[face] = font = new UIFont(face);
+        return font;
     }
 }

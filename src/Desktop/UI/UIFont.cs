@@ -1,11 +1,11 @@
-using System.Text;
 using Brawlmix.Engine;
 using Raylib_cs;
+using Font = Raylib_cs.Font;
 
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// One face of the game's font, sharp at every size: text up to <see cref="LargestBitmap"/> pixels tall is
+/// One face of the game's fonts, sharp at every size: text up to <see cref="LargestBitmap"/> pixels tall is
 /// drawn from a bitmap atlas made at exactly its pixel size (made on first need, kept for the run); larger
 /// text is drawn from one signed-distance atlas through the distance shader. Making an atlas takes a
 /// millisecond or two, so only a few are made a frame (a popup growing in asks for many sizes at once);
@@ -20,31 +20,20 @@ internal sealed unsafe class UIFont : IDisposable
     public const int LargestBitmap = 48;
 
     private readonly byte[] _file;
-    private readonly int[] _codepoints = Codepoints();
+    private readonly int[] _codepoints;
     private readonly Dictionary<int, Font> _bitmaps = [];
 
-    private UIFont(byte[] file)
+    /// <summary>Atlases of one engine face, holding the characters it has of those the game's texts use.</summary>
+    public UIFont(Brawlmix.Engine.Font face)
     {
-        _file = file;
+        _file = face.Data;
+        _codepoints = [.. Codepoints().Where(face.Metrics.HasGlyph)];
+        if (_codepoints.Length == 0) _codepoints = [' '];
         Distance = LoadDistance();
     }
 
-    /// <summary>The distance atlas; also what layout measures with.</summary>
+    /// <summary>The distance atlas.</summary>
     public Font Distance { get; }
-
-    /// <summary>The faces shipped with the game, by style.</summary>
-    public static string FileFor(FontStyle style) => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts",
-        style == FontStyle.Bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
-
-    public static UIFont? Load(string path)
-    {
-        try { return new UIFont(File.ReadAllBytes(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"UI: font '{path}' could not be read ({e.Message}); texts in that style are not drawn");
-            return null;
-        }
-    }
 
     /// <summary>
     /// The atlas for text drawn this many pixels tall; <paramref name="distance"/> tells which kind it is.
@@ -65,21 +54,6 @@ internal sealed unsafe class UIFont : IDisposable
             _bitmaps[size] = font;
         }
         return font;
-    }
-
-    /// <summary>Width of one line at that font size, in the same units.</summary>
-    public float Measure(string line, float fontSize)
-    {
-        var bytes = Utf8(line);
-        fixed (byte* text = bytes) return Raylib.MeasureTextEx(Distance, (sbyte*)text, fontSize, 0f).X;
-    }
-
-    /// <summary>Null-terminated UTF-8, as raylib reads text.</summary>
-    public static byte[] Utf8(string text)
-    {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        return bytes;
     }
 
     public void Dispose()

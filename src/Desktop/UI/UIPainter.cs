@@ -3,6 +3,7 @@ using Brawlmix.Engine;
 using Raylib_cs;
 using EngineColor = Brawlmix.Engine.Color;
 using EngineRect = Brawlmix.Engine.Rect;
+using Font = Raylib_cs.Font;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Brawlmix.Desktop;
@@ -190,10 +191,11 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
         Rlgl.SetTexture(0);
     }
 
-    public void TextLine(Font font, byte[] utf8, Vector2 position, float fontSize, EngineColor color)
+    /// <summary>One character with its pen at a box point on the top of its line.</summary>
+    public void Glyph(Font font, int codepoint, Vector2 position, float fontSize, EngineColor color)
     {
         UseTexture(font.Texture.Id);
-        fixed (byte* text = utf8) Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, 0f, ToRaylib(color));
+        Raylib.DrawTextCodepoint(font, codepoint, position, fontSize, ToRaylib(color));
     }
 
     private static void Vertex(Vector2 unit, float width, float height)

@@ -5,7 +5,7 @@ public sealed class AnimatorSystem : RuntimeSystem
 {
     private readonly List<Animator> _animators = [];
 
-    public override int Order => 100;
+    public override int Order => FrameOrder.Animation;
 
     internal void Add(Animator animator)
     {

@@ -22,6 +22,8 @@ public sealed class AudioMixer : RuntimeSystem
         public bool Loops => !OneShot && Source.Loop;
     }
 
+    public override int Order => FrameOrder.Audio;
+
     /// <summary>Set by a host that pulls samples; playback then follows the device instead of the clock.</summary>
     public bool DrivenByHost { get; set; }
 

@@ -34,25 +34,3 @@ public static class ApplicationPaths
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
 }
-
-/// <summary>Application-wide facts and settings for game code.</summary>
-public static class Application
-{
-    /// <summary>The per-user folder the game writes its files to.</summary>
-    public static string PersistentDataPath => Runtime.Current?.DataPath ?? ApplicationPaths.DefaultDataPath();
-
-    public static bool IsPlaying => Runtime.Current is not null;
-
-    public static bool IsPaused => Runtime.Current?.IsPaused ?? false;
-
-    /// <summary>The frame rate the host aims for.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
-
-    /// <summary>Whether the game keeps running while its window is in the background.</summary>
-    public static bool RunInBackground { get; set; }
-
-    /// <summary>Set by game code to ask the host to close the window.</summary>
-    public static bool QuitRequested { get; private set; }
-
-    public static void Quit() => QuitRequested = true;
-}

@@ -6,6 +6,8 @@ namespace Brawlmix.Engine;
 /// </summary>
 public sealed class Clipboard : RuntimeSystem
 {
+    public override int Order => FrameOrder.Clipboard;
+
     private string? _pending;
 
     /// <summary>What the game last copied.</summary>

@@ -14,13 +14,15 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The engine's debug log. Lines go to every registered sink; a sink that throws is dropped from that
-/// line only, so logging never breaks the frame.
+/// The engine's debug log. Lines go to every registered sink, and to the captures open on the thread that
+/// logs them (each test sees its own lines while tests run side by side); a sink that throws is dropped
+/// from that line only, so logging never breaks the frame.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static ILogSink[] _sinks = [new ConsoleLogSink()];
+    [ThreadStatic] private static List<LogCapture>? _captures;
 
     public static void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
     public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
@@ -37,7 +39,13 @@ public static class Log
             try { sink.Write(entry); }
             catch { /* a broken sink must not take the game down */ }
         }
+        if (_captures is { Count: > 0 } captures)
+            foreach (var capture in captures) capture.Write(entry);
     }
+
+    internal static void OpenCapture(LogCapture capture) => (_captures ??= []).Add(capture);
+
+    internal static void CloseCapture(LogCapture capture) => _captures?.Remove(capture);
 
     public static void AddSink(ILogSink sink)
     {
@@ -125,29 +133,69 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends plain lines, with time and level, to a file.</summary>
+/// <summary>
+/// Appends plain lines, with time and level, to a file that stays bounded: once it passes its size it becomes
+/// "NAME.1" (replacing the older one) and a fresh file goes on.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    public const long DefaultMaxBytes = 1 << 20;
 
-    public FileLogSink(string path)
+    private readonly string _path;
+    private readonly long _maxBytes;
+    private readonly object _gate = new();
+    private StreamWriter _writer;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        _path = Path.GetFullPath(path);
+        _maxBytes = maxBytes;
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        _writer = Open();
+        if (_writer.BaseStream.Length >= _maxBytes) RollOver();
     }
 
     public void Write(in LogEntry entry) =>
-        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-7} {RichText.Strip(entry.Message)}");
+        WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-7} {RichText.Strip(entry.Message)}");
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>One line as it stands (a run's header).</summary>
+    public void WriteLine(string line)
+    {
+        lock (_gate)
+        {
+            _writer.WriteLine(line);
+            if (_writer.BaseStream.Length >= _maxBytes) RollOver();
+        }
+    }
+
+    private StreamWriter Open(FileMode mode = FileMode.Append) =>
+        new(new FileStream(_path, mode, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+
+    private void RollOver()
+    {
+        _writer.Dispose();
+        var moved = true;
+        try { File.Move(_path, _path + ".1", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { moved = false; }
+        // Should the old file not move aside, it starts over in place rather than grow without end.
+        _writer = Open(moved ? FileMode.Append : FileMode.Create);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) _writer.Dispose();
+    }
 }
 
-/// <summary>Keeps every line in memory while it is registered; tests use it to check what was logged.</summary>
-public sealed class LogCapture : ILogSink, IDisposable
+/// <summary>
+/// Keeps in memory every line logged on the thread that opened it, until disposed there; tests use it to
+/// check what was logged.
+/// </summary>
+public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> _entries = [];
 
-    public LogCapture() => Log.AddSink(this);
+    public LogCapture() => Log.OpenCapture(this);
 
     public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
 
@@ -155,7 +203,7 @@ public sealed class LogCapture : ILogSink, IDisposable
     public IEnumerable<string> Lines(LogLevel? level = null) =>
         Entries.Where(e => level is null || e.Level == level).Select(e => RichText.Strip(e.Message));
 
-    public void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
+    internal void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => Log.CloseCapture(this);
 }

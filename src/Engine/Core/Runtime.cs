@@ -21,20 +21,21 @@ public sealed record RuntimeOptions
 }
 
 /// <summary>
-/// One running engine: its clock, scenes, objects, routines, systems, preferences and resources. The
-/// frame runs: starts, physics steps, early systems, update, routines, after-update systems (tweens,
-/// animation), late update, deferred destroys; then, after drawing, <see cref="EndFrame"/>.
+/// One running engine: its clock, scenes, objects, routines, systems, preferences, resources and the values
+/// game code keeps for it. Several may run side by side, one per thread (tests run in parallel): the static
+/// front doors (<see cref="Time"/>, <see cref="Input"/>, <c>new GameObject(name)</c> …) talk to the runtime
+/// current on the calling thread, the one created or last stepped there. Objects always act on their own.
+/// The frame's order is laid out in <see cref="FrameOrder"/>.
 /// </summary>
-public sealed class Runtime : IDisposable
+public sealed partial class Runtime : IDisposable
 {
-    private static Runtime? _current;
+    [ThreadStatic] private static Runtime? _current;
 
     private readonly List<RuntimeSystem> _systems = [];
     // The phases walk this copy, so a system first used inside another system's phase (a sound played from a
     // click) joins without breaking the walk.
     private RuntimeSystem[] _systemOrder = [];
     private readonly Dictionary<Type, RuntimeSystem> _systemsByType = [];
-    private readonly List<EngineObject> _pendingDestroy = [];
     private readonly List<(Action hook, bool beforeScene)> _startupHooks = [];
     private readonly string? _temporaryData;
     private bool _disposed;
@@ -64,10 +65,12 @@ public sealed class Runtime : IDisposable
     public static Runtime CreateHeadless(RuntimeOptions? options = null) =>
         new((options ?? new RuntimeOptions()) with { TemporaryData = options?.DataPath is null });
 
-    /// <summary>The runtime that game code talks to; the most recently created one.</summary>
+    /// <summary>The runtime this thread's game code talks to: the one created or last stepped on this thread.</summary>
     public static Runtime? Current => _current;
 
-    public static Runtime Require() => _current ?? throw new InvalidOperationException("No engine runtime is running");
+    internal void BecomeCurrent() => _current = this;
+
+    public static Runtime Require() => _current ?? throw new InvalidOperationException("No engine runtime is running on this thread");
 
     public TimeState Time { get; }
     public SceneRegistry Scenes { get; }
@@ -75,14 +78,22 @@ public sealed class Runtime : IDisposable
     public RandomSource Random { get; }
     public ScreenState Screen { get; }
     public ResourceCache Resources { get; }
+    public ApplicationState Application { get; } = new();
+
+    /// <summary>What game code keeps for this runtime only (its singletons, caches and flags).</summary>
+    public RuntimeLocals Locals { get; } = new();
+
     public string ContentRoot { get; }
     public string DataPath { get; }
     public bool IsPaused { get; private set; }
+    public bool IsDisposed => _disposed;
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
 
-    /// <summary>The system of that type, created and attached on first use.</summary>
+    // ---- systems ----
+
+    /// <summary>The system of that type, created and attached on first use: the one way to reach a system.</summary>
     public T GetSystem<T>() where T : RuntimeSystem, new() =>
         _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : AttachSystem<T>();
 
@@ -91,27 +102,36 @@ public sealed class Runtime : IDisposable
     {
         var system = new T { Runtime = this };
         _systemsByType[typeof(T)] = system;
-        var index = _systems.FindIndex(s => s.Order > system.Order);
+        // Equal numbers go by type name, so the order never depends on which system happened to be used first.
+        var index = _systems.FindIndex(s => FrameOrder.Compare(system, s) < 0);
         _systems.Insert(index < 0 ? _systems.Count : index, system);
         _systemOrder = [.. _systems];
         system.OnAttached();
         return system;
     }
 
+    /// <summary>The system of that type if something has used it already.</summary>
     public T? FindSystem<T>() where T : RuntimeSystem =>
         _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    internal IReadOnlyList<RuntimeSystem> Systems => _systemOrder;
 
     // ---- start-up ----
 
     /// <summary>A hook that runs once when the application starts, before or after the first scene is built.</summary>
     public void AddStartupHook(Action hook, bool beforeFirstScene = true) => _startupHooks.Add((hook, beforeFirstScene));
 
-    /// <summary>Runs the start-up hooks and builds the first scene.</summary>
+    /// <summary>
+    /// Runs the start-up hooks and builds the first scene; once its objects have started (in the first frame)
+    /// every behaviour hears one resume, as on a phone coming to the front.
+    /// </summary>
     public void Start(string firstScene)
     {
+        _current = this;
         RunHooks(beforeScene: true);
         Scenes.LoadNow(firstScene);
         RunHooks(beforeScene: false);
+        _resumeAfterStart = true;
     }
 
     private void RunHooks(bool beforeScene)
@@ -124,141 +144,52 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    // ---- the frame ----
-
-    /// <summary>One whole frame, for headless runs.</summary>
-    public void Step(float realDeltaSeconds)
-    {
-        Update(realDeltaSeconds);
-        EndFrame();
-    }
-
-    public void StepFrames(int frames, float realDeltaSeconds)
-    {
-        for (var i = 0; i < frames; i++) Step(realDeltaSeconds);
-    }
-
-    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
-    public void StepSeconds(float seconds, float realDeltaSeconds = 1f / 60f) =>
-        StepFrames((int)MathF.Ceiling(seconds / realDeltaSeconds - 1e-4f), realDeltaSeconds);
-
-    /// <summary>Everything of a frame up to drawing.</summary>
-    public void Update(float realDeltaSeconds)
-    {
-        _current = this;
-        Time.BeginFrame(realDeltaSeconds);
-        Lifecycle.RunPendingStarts();
-        foreach (var system in _systemOrder) system.EarlyUpdate();
-        RunPhysicsSteps();
-        Lifecycle.RunPendingStarts();
-        Lifecycle.RunUpdate();
-        Routines.ResumeFramePhase();
-        foreach (var system in _systemOrder) system.AfterUpdate();
-        Lifecycle.RunPendingStarts();
-        Lifecycle.RunLateUpdate();
-        ProcessDestroys();
-    }
-
-    /// <summary>After drawing: end-of-frame waits, then any scene load asked for during the frame.</summary>
-    public void EndFrame()
-    {
-        Routines.ResumeEndOfFrame();
-        foreach (var system in _systemOrder) system.EndOfFrame();
-        ProcessDestroys();
-        Scenes.ApplyPendingLoad();
-    }
-
-    private void RunPhysicsSteps()
-    {
-        var step = Time.FixedDeltaTime;
-        var maxSteps = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / step));
-        // A hair of tolerance so that accumulated float steps land on whole steps.
-        for (var n = 0; n < maxSteps && Time.FixedAccumulator >= step - 1e-6; n++)
-        {
-            Time.FixedAccumulator -= step;
-            Time.AdvanceFixed();
-            Time.InFixedStep = true;
-            Lifecycle.RunFixedUpdate();
-            foreach (var system in _systemOrder) system.FixedStep(step);
-            Routines.ResumeAfterPhysics();
-            Time.InFixedStep = false;
-        }
-        if (Time.FixedAccumulator > step) Time.FixedAccumulator = step; // drop what the frame cap cut
-    }
-
-    // ---- pause ----
+    // ---- pause and quit ----
 
     /// <summary>The application lost or regained the foreground: every active behaviour hears of it.</summary>
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        TellPause(paused);
+    }
+
+    private void TellPause(bool paused)
+    {
+        Broadcast(Lifecycle.Callback.Pause, paused);
+        RunSystems(SystemPhase.Pause, paused: paused);
+    }
+
+    private void Broadcast(Lifecycle.Callback callback, bool paused = false)
+    {
         foreach (var go in AllObjects(includeInactive: false).ToList())
             foreach (var c in go.Components.ToArray())
-                if (c is Behaviour { Live: true } b) Lifecycle.Invoke(b, Lifecycle.Callback.Pause, paused);
-        foreach (var system in _systemOrder) system.OnPause(paused);
+                if (c is Behaviour { Live: true } b) Lifecycle.Invoke(b, callback, paused);
     }
 
-    // ---- objects ----
-
-    internal void OnObjectCreated(GameObject go) => Scenes.AddRoot(go.Transform, Scenes.ActiveScene);
-
-    internal void ScheduleDestroy(EngineObject obj)
+    /// <summary>
+    /// The application is closing (window closed, Ctrl+C, a polite kill, or the game quit): the pause path runs
+    /// once, so what the game saves on pause is saved, then every active behaviour hears that it is quitting.
+    /// Disposing the runtime closes it first when that has not been done.
+    /// </summary>
+    public void Close()
     {
-        if (!_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
+        if (_closed || _disposed) return;
+        _closed = true;
+        _current = this;
+        SetPaused(true);
+        Broadcast(Lifecycle.Callback.Quit);
     }
 
-    private void ProcessDestroys()
-    {
-        for (var i = 0; i < _pendingDestroy.Count; i++)
-            EngineObject.DestroyImmediate(_pendingDestroy[i]);
-        _pendingDestroy.Clear();
-    }
-
-    /// <summary>Every scene object of the loaded scenes, parents before children.</summary>
-    public IEnumerable<GameObject> AllObjects(bool includeInactive)
-    {
-        foreach (var scene in Scenes.LoadedScenes)
-            foreach (var root in scene.RootList.ToArray())
-                foreach (var go in Walk(root, includeInactive))
-                    yield return go;
-    }
-
-    private static IEnumerable<GameObject> Walk(Transform t, bool includeInactive)
-    {
-        if (!includeInactive && !t.GameObject.ActiveInHierarchy) yield break;
-        yield return t.GameObject;
-        foreach (var child in t.Children.ToArray())
-            foreach (var go in Walk(child, includeInactive))
-                yield return go;
-    }
-
-    /// <summary>The first component of that type on any object of the loaded scenes.</summary>
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var go in AllObjects(includeInactive))
-        {
-            var c = go.GetComponent<T>();
-            if (c is not null) return c;
-        }
-        return null;
-    }
-
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var result = new List<T>();
-        foreach (var go in AllObjects(includeInactive))
-            result.AddRange(go.GetComponents<T>());
-        return result;
-    }
+    private bool _closed;
+    private bool _resumeAfterStart;
 
     public void Dispose()
     {
         if (_disposed) return;
+        Close();
         _disposed = true;
         _current = this;
-        try { Preferences.Flush(); }
-        catch (Exception e) { Log.Exception(e); }
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             for (var i = scene.RootList.Count - 1; i >= 0; i--)
                 EngineObject.DestroyImmediate(scene.RootList[i].GameObject);
@@ -267,6 +198,9 @@ public sealed class Runtime : IDisposable
             try { system.Shutdown(); }
             catch (Exception e) { Log.Exception(e); }
         }
+        // Last, so that what the quit and destroy callbacks stored is written too.
+        try { Preferences.Flush(); }
+        catch (Exception e) { Log.Exception(e); }
         if (_current == this) _current = null;
         if (_temporaryData is not null)
         {

@@ -7,6 +7,9 @@ public sealed class ScreenState(int width, int height)
     public int Height { get; private set; } = height;
     public float Dpi { get; set; } = 96f;
 
+    /// <summary>Never dim the screen while the game runs (a request the host honours where it can).</summary>
+    public bool NeverSleep { get; set; }
+
     /// <summary>Raised after the host changed the size.</summary>
     public event Action? Resized;
 
@@ -30,6 +33,5 @@ public static class Screen
     /// <summary>Raised after the host changed the size of the running engine's surface.</summary>
     public static event Action? Resized { add => State.Resized += value; remove => State.Resized -= value; }
 
-    /// <summary>Never dim the screen while the game runs (a request the host honours where it can).</summary>
-    public static bool NeverSleep { get; set; }
+    public static bool NeverSleep { get => State.NeverSleep; set => State.NeverSleep = value; }
 }

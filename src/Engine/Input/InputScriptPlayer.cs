@@ -16,7 +16,7 @@ public sealed class InputScriptPlayer : RuntimeSystem
     private sealed record Drag(Vector2 From, Vector2 To, float Start, float Duration);
 
     /// <summary>Before the input state takes in the frame's changes.</summary>
-    public override int Order => -300;
+    public override int Order => FrameOrder.InputScript;
 
     protected internal override void OnAttached() => Runtime.GetSystem<InputState>();
 

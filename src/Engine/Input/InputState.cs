@@ -29,7 +29,7 @@ public sealed class InputState : RuntimeSystem
 
     private readonly record struct Change(Kind Kind, int Code, Vector2 Position);
 
-    public override int Order => -200;
+    public override int Order => FrameOrder.Input;
 
     /// <summary>The pointer in pixels from the lower-left corner of the screen.</summary>
     public Vector2 MousePosition { get; private set; }

@@ -44,6 +44,9 @@ internal sealed class BodyProxy
     /// <summary>The centre of mass in the frame (unscaled body space).</summary>
     public Vector3 CenterOfMass { get; private set; }
 
+    /// <summary>Half the thinnest size of its solid colliders: a step shorter than this cannot skip over anything.</summary>
+    public float HalfThickness { get; private set; }
+
     /// <summary>The inertia of the solid colliders for a mass of 1.</summary>
     public JSymmetricMatrix UnitInertia => _unitInertia;
 
@@ -52,6 +55,9 @@ internal sealed class BodyProxy
 
     /// <summary>Whether the body has been through a step; before its first, a kinematic body starts where its transform is.</summary>
     public bool Stepped { get; set; }
+
+    /// <summary>Where the physics body was at the start of the current step.</summary>
+    public JVector PositionBeforeStep { get; set; }
 
     public bool ShapesDirty { get; private set; }
     public int SeenPoseVersion { get; set; }
@@ -86,6 +92,7 @@ internal sealed class BodyProxy
 
         var volume = 0f;
         var weighted = Vector3.Zero;
+        HalfThickness = float.PositiveInfinity;
         foreach (var collider in Colliders)
         {
             var pose = PoseOf(collider);
@@ -95,6 +102,7 @@ internal sealed class BodyProxy
             collider.SeenParent = collider.Transform.Parent;
             collider.SeenLayer = collider.GameObject.Layer;
             if (collider.IsTrigger) continue;
+            HalfThickness = MathF.Min(HalfThickness, collider.HalfThickness(pose.Scale));
             var shapeVolume = VolumeOf(shape.Inner);
             volume += shapeVolume;
             weighted += pose.Position * shapeVolume;
@@ -240,6 +248,15 @@ internal sealed class BodyProxy
     public void WriteBack()
     {
         var rotation = Body.Orientation.ToQ();
+        if (!Finite.Is(Body.Position.ToV()) || !Finite.Is(rotation) || !Finite.Is(Body.Velocity.ToV()) || !Finite.Is(Body.AngularVelocity.ToV()))
+        {
+            // Nothing refused at the door can get here; should anything else, the body stops where it was.
+            Log.Error($"Physics: '{Frame.Name}' left the step with a non-finite pose or velocity; it stays where it was, at rest", Frame);
+            Place();
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            return;
+        }
         Frame.SetPositionAndRotation(Body.Position.ToV() - Vector3.Transform(CenterOfMass, rotation), rotation);
     }
 

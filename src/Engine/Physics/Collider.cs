@@ -63,6 +63,13 @@ public abstract partial class Collider
     /// <summary>Half the size of the box around the shape, along the collider's own axes, at this scale.</summary>
     protected abstract Vector3 HalfExtents(Vector3 scale);
 
+    /// <summary>Half the shape's thinnest size at this scale.</summary>
+    internal float HalfThickness(Vector3 scale)
+    {
+        var half = HalfExtents(scale);
+        return MathF.Min(half.X, MathF.Min(half.Y, half.Z));
+    }
+
     /// <summary>The nearest point of the shape to a point given relative to the shape's centre, unscaled axes.</summary>
     protected abstract Vector3 ClosestLocalPoint(Vector3 point, Vector3 scale);
 
@@ -92,7 +99,7 @@ public abstract partial class Collider
     /// <summary>Size, offset, or trigger flag changed: the body rebuilds its shapes before the next step.</summary>
     protected void ShapeChanged() => Owner?.MarkShapesDirty();
 
-    protected override void OnEnable() => PhysicsWorld.Of(this).AddCollider(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<PhysicsWorld>().AddCollider(this);
 
-    protected override void OnDisable() => PhysicsWorld.Of(this).RemoveCollider(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<PhysicsWorld>().RemoveCollider(this);
 }

@@ -13,4 +13,8 @@ internal readonly struct ColliderPair : IEquatable<ColliderPair>
     public bool Equals(ColliderPair other) => A == other.A && B == other.B;
     public override bool Equals(object? obj) => obj is ColliderPair other && Equals(other);
     public override int GetHashCode() => HashCode.Combine(A.InstanceId, B.InstanceId);
+
+    /// <summary>By the first collider's id, then the second's: an order that is the same in every run.</summary>
+    public static int Compare(ColliderPair x, ColliderPair y) =>
+        x.A.InstanceId != y.A.InstanceId ? x.A.InstanceId.CompareTo(y.A.InstanceId) : x.B.InstanceId.CompareTo(y.B.InstanceId);
 }

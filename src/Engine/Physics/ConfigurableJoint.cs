@@ -15,6 +15,8 @@ public sealed class ConfigurableJoint : Behaviour
     private JointDrive _slerpDrive = JointDrive.Limp;
     private Quaternion _targetRotation = Quaternion.Identity;
     private bool _enableCollision;
+    private Vector3 _anchor;
+    private Vector3 _axis = Vec3.Right;
 
     internal JointLink? Link;
 
@@ -33,10 +35,18 @@ public sealed class ConfigurableJoint : Behaviour
     }
 
     /// <summary>The joint point in this object's local space.</summary>
-    public Vector3 Anchor { get; set; }
+    public Vector3 Anchor
+    {
+        get => _anchor;
+        set { if (!Finite.Refuse(value, "anchor", this)) _anchor = value; }
+    }
 
     /// <summary>The twist axis in this object's local space.</summary>
-    public Vector3 Axis { get; set; } = Vec3.Right;
+    public Vector3 Axis
+    {
+        get => _axis;
+        set { if (!Finite.Refuse(value, "axis", this)) _axis = value; }
+    }
 
     /// <summary>Twist limits about <see cref="Axis"/> in degrees; -180 and 180 leave twisting free.</summary>
     public float LowTwistLimit { get; set; } = -180f;
@@ -61,7 +71,9 @@ public sealed class ConfigurableJoint : Behaviour
         get => _targetRotation;
         set
         {
-            _targetRotation = Quaternion.Normalize(value);
+            var turn = Quaternion.Normalize(value);
+            if (Finite.Refuse(turn, "target rotation", this)) return;
+            _targetRotation = turn;
             Link?.ApplyTarget();
         }
     }
@@ -89,11 +101,11 @@ public sealed class ConfigurableJoint : Behaviour
     public void Rebuild()
     {
         if (Link is null) return;
-        PhysicsWorld.Of(this).RemoveJoint(this);
-        PhysicsWorld.Of(this).AddJoint(this);
+        GameObject.Runtime.GetSystem<PhysicsWorld>().RemoveJoint(this);
+        GameObject.Runtime.GetSystem<PhysicsWorld>().AddJoint(this);
     }
 
-    protected override void OnEnable() => PhysicsWorld.Of(this).AddJoint(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<PhysicsWorld>().AddJoint(this);
 
-    protected override void OnDisable() => PhysicsWorld.Of(this).RemoveJoint(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<PhysicsWorld>().RemoveJoint(this);
 }

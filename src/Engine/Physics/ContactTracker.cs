@@ -6,12 +6,14 @@ namespace Brawlmix.Engine;
 
 /// <summary>
 /// Turns the physics library's per-shape contacts into begin and end events per collider pair, delivered after
-/// the step. The library reports a new contact before solving it, so the impulse is summed over the step's
-/// substeps and the velocities are taken when the contact appears. A contact found ahead of time (the bodies
+/// the step in the order of the colliders' ids. The library reports a new contact before solving it, so the
+/// impulse is summed over the step's substeps and the velocities are taken when the contact appears. A contact found ahead of time (the bodies
 /// still closing in after the step) keeps adding up its impulse until they stop closing, so the begin event
-/// carries the whole blow; one that parts again without ever pushing raises nothing. Pairs are kept by collider, so rebuilding a
-/// body's shapes (a rescale, a changed body) raises no false end and begin. As in the original engine, a
-/// contact that ends because a collider was disabled or destroyed raises no end event.
+/// carries the whole blow; one that parts again without ever pushing raises nothing. A contact ends only once
+/// its colliders have been apart for a whole step: a touch that flickers off for a step (a ball over the seam
+/// of two boxes) does not end, and no pair begins and ends in the same step. Pairs are kept by collider, so
+/// rebuilding a body's shapes (a rescale, a changed body) raises no false end and begin. As in the original
+/// engine, a contact that ends because a collider was disabled or destroyed raises no end event.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -26,6 +28,10 @@ internal sealed class ContactTracker
     private readonly Dictionary<Arbiter, Pair> _byArbiter = [];
     private readonly List<Pair> _changed = [];
     private readonly List<Pair> _measuring = [];
+    private readonly List<Pair> _ending = [];
+
+    /// <summary>Contacts found while their bodies were still closing in, not yet reported.</summary>
+    public int HeldBack => _measuring.Count;
 
     public void Watch(JBody body)
     {
@@ -144,9 +150,11 @@ internal sealed class ContactTracker
         }
         _measuring.RemoveAll(pair => !pair.Approaching);
 
-        // Listeners may disable colliders, which queues further changes for the next step.
+        // Listeners may disable colliders, which queues further changes for the next step. The library finds
+        // contacts in an order that differs from run to run; news goes out by collider, the same every run.
         var changed = _changed.ToArray();
         _changed.Clear();
+        Array.Sort(changed, static (x, y) => ColliderPair.Compare(x.Key, y.Key));
         foreach (var pair in changed)
         {
             pair.Queued = false;
@@ -158,14 +166,30 @@ internal sealed class ContactTracker
                 pair.Reported = true;
                 RaiseEnter(pair);
             }
-            if (pair.Reported && !touching)
-            {
-                pair.Reported = false;
-                if (Listeners.IsLive(pair.Key.A) && Listeners.IsLive(pair.Key.B)) RaiseExit(pair);
-            }
             pair.First = pair.Second = null;
             pair.Measured = null;
-            if (!touching) _pairs.Remove(pair.Key);
+            if (pair.Reported && !touching && !pair.Ending)
+            {
+                pair.Ending = pair.JustParted = true;
+                _ending.Add(pair);
+            }
+            else if (!pair.Reported && !touching) _pairs.Remove(pair.Key);
+        }
+        // Pairs already apart at the last step's end: still apart after this one, they end now.
+        for (var i = _ending.Count - 1; i >= 0; i--)
+        {
+            var pair = _ending[i];
+            if (pair.JustParted)
+            {
+                pair.JustParted = false;
+                continue;
+            }
+            _ending.RemoveAt(i);
+            pair.Ending = false;
+            if (pair.Arbiters > 0) continue; // touching again: the contact carries on
+            pair.Reported = false;
+            _pairs.Remove(pair.Key);
+            if (Listeners.IsLive(pair.Key.A) && Listeners.IsLive(pair.Key.B)) RaiseExit(pair);
         }
     }
 
@@ -210,6 +234,8 @@ internal sealed class ContactTracker
         public bool Reported;
         public bool Queued;
         public bool Approaching;
+        public bool Ending;       // apart, waiting a step to see whether it touches again
+        public bool JustParted;   // went apart in the step just delivered
         public int ApproachSteps;
 
         // The contact being measured in the step it began: its first and second collider as the library orders them.

@@ -26,6 +26,8 @@ public sealed class LayerTable : RuntimeSystem
     private readonly string[] _names = new string[Count];
     private readonly uint[] _collides = new uint[Count];
 
+    public override int Order => FrameOrder.Layers;
+
     /// <summary>Bumped on every matrix change, so physics can refresh its filters.</summary>
     public int Version { get; private set; }
 

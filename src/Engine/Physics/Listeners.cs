@@ -1,11 +1,15 @@
 namespace Brawlmix.Engine;
 
-/// <summary>Hands contact and trigger news to the listening components of a collider's object and its body's object.</summary>
+/// <summary>
+/// Hands contact and trigger news to the listening components of a collider's object and its body's object.
+/// As in the original engine, only an active collider's news goes out, and only to enabled components on
+/// active objects: news found in one step and delivered a step later must not reach a pane that broke since.
+/// </summary>
 internal static class Listeners
 {
     public static void Notify<T>(Collider self, Action<T> call) where T : class
     {
-        if (!self.Exists()) return;
+        if (!IsActiveCollider(self)) return;
         var own = self.GameObject;
         NotifyObject(own, call);
         var bodyObject = self.AttachedRigidbody?.GameObject;
@@ -14,15 +18,22 @@ internal static class Listeners
 
     private static void NotifyObject<T>(GameObject target, Action<T> call) where T : class
     {
-        if (!target.Exists()) return;
+        if (!target.Exists() || !target.ActiveInHierarchy) return;
         foreach (var listener in target.GetComponents<T>())
         {
-            // An earlier listener may have destroyed this one or its object.
-            if (listener is Component component && !component.Exists()) continue;
+            // An earlier listener may have destroyed, disabled or hidden this one.
+            if (!IsListening(listener)) continue;
             try { call(listener); }
             catch (Exception e) { Log.Exception(e, listener); }
         }
     }
+
+    private static bool IsListening(object listener) => listener switch
+    {
+        Behaviour behaviour => behaviour.Exists() && behaviour.IsActiveAndEnabled,
+        Component component => component.Exists() && component.GameObject.ActiveInHierarchy,
+        _ => true,
+    };
 
     /// <summary>Enabled, on an active object, and not destroyed.</summary>
     public static bool IsActiveCollider(Collider collider) => collider.Exists() && collider.IsActiveAndEnabled;

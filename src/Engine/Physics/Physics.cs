@@ -61,7 +61,7 @@ public static class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        if (direction.LengthSquared() < 1e-12f) return [];
+        if (!Finite.Is(origin) || !Finite.Is(direction) || direction.LengthSquared() < 1e-12f) return [];
         var world = World;
         world.RebuildShapes();
         var from = origin.ToJ();
@@ -84,6 +84,7 @@ public static class Physics
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
+        if (!Finite.Is(position) || !float.IsFinite(radius)) return [];
         var world = World;
         world.RebuildShapes();
         var box = new JBoundingBox((position - new Vector3(radius)).ToJ(), (position + new Vector3(radius)).ToJ());

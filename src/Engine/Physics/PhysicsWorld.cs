@@ -19,12 +19,14 @@ public sealed class PhysicsWorld : RuntimeSystem
     private readonly List<ConfigurableJoint> _joints = [];
     private readonly List<BodyProxy> _written = [];
     private float _dampingStep;
+    private TunnelGuard _tunnels = null!;
     private TriggerSweep _triggerSweep = null!;
     private LayerTable _layers = null!;
     private int _layersVersion;
 
     internal World World { get; private set; } = null!;
     internal ContactTracker Contacts { get; } = new();
+    internal CollisionFilter CollisionFilter { get; private set; } = null!;
     internal TriggerTracker Triggers { get; } = new();
 
     /// <summary>Grows when the step length or substep count changes, so joint drives recompute.</summary>
@@ -59,13 +61,13 @@ public sealed class PhysicsWorld : RuntimeSystem
         set => World.Gravity = value.ToJ();
     }
 
+    public override int Order => FrameOrder.Physics;
+
     /// <summary>Where the renderer draws interpolated bodies between steps.</summary>
     public RenderPoses RenderPoses { get; private set; } = null!;
 
     /// <summary>Whether queries see trigger colliders when they do not say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
-
-    internal static PhysicsWorld Of(Component component) => component.GameObject.Runtime.GetSystem<PhysicsWorld>();
 
     protected internal override void OnAttached()
     {
@@ -75,10 +77,11 @@ public sealed class PhysicsWorld : RuntimeSystem
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 4,
             AllowDeactivation = true,
-            BroadPhaseFilter = new CollisionFilter(_layers = Runtime.GetSystem<LayerTable>()),
+            BroadPhaseFilter = CollisionFilter = new CollisionFilter(_layers = Runtime.GetSystem<LayerTable>()),
             NarrowPhaseFilter = Triggers,
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
+        _tunnels = new TunnelGuard(this);
         _triggerSweep = new TriggerSweep(this);
         RenderPoses = new RenderPoses(Runtime.Time);
         _dampingStep = StepSeconds;
@@ -256,11 +259,13 @@ public sealed class PhysicsWorld : RuntimeSystem
             proxy.Stepped = true;
             RenderPoses.BeginStep(proxy.Frame, proxy.IsDynamic ? proxy.Component!.Interpolation : RigidbodyInterpolation.None);
         }
-
+        _tunnels.BeforeStep(_moving);
         _triggerSweep.BeforeStep(_moving);
-        World.Step(deltaTime, Multithreaded);
-        _triggerSweep.AfterStep(Triggers);
 
+        World.Step(deltaTime, Multithreaded);
+
+        _tunnels.AfterStep();
+        _triggerSweep.AfterStep(Triggers);
         foreach (var joint in _joints) joint.Link?.Project();
         WriteBack();
         Contacts.Deliver();

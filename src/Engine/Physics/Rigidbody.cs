@@ -37,6 +37,7 @@ public sealed class Rigidbody : Behaviour
         get => _mass;
         set
         {
+            if (Finite.Refuse(value, "mass", this)) return;
             _mass = MathF.Max(value, 1e-7f);
             ApplyMass();
         }
@@ -46,13 +47,23 @@ public sealed class Rigidbody : Behaviour
     public float Drag
     {
         get => _drag;
-        set { _drag = MathF.Max(0f, value); ApplyDamping(); }
+        set
+        {
+            if (Finite.Refuse(value, "drag", this)) return;
+            _drag = MathF.Max(0f, value);
+            ApplyDamping();
+        }
     }
 
     public float AngularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = MathF.Max(0f, value); ApplyDamping(); }
+        set
+        {
+            if (Finite.Refuse(value, "angular drag", this)) return;
+            _angularDrag = MathF.Max(0f, value);
+            ApplyDamping();
+        }
     }
 
     public bool UseGravity
@@ -116,6 +127,7 @@ public sealed class Rigidbody : Behaviour
         get => Simulated ? Body!.Velocity.ToV() : _velocity;
         set
         {
+            if (Finite.Refuse(value, "velocity", this)) return;
             _velocity = value;
             if (!Simulated) return;
             Body!.Velocity = value.ToJ();
@@ -128,6 +140,7 @@ public sealed class Rigidbody : Behaviour
         get => Simulated ? Body!.AngularVelocity.ToV() : _angularVelocity;
         set
         {
+            if (Finite.Refuse(value, "angular velocity", this)) return;
             _angularVelocity = value;
             if (!Simulated) return;
             Body!.AngularVelocity = value.ToJ();
@@ -148,7 +161,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A force at a world point: it also turns the body unless the point is the centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (!Simulated) return;
+        if (Finite.Refuse(force, "force", this) || Finite.Refuse(position, "force position", this) || !Simulated) return;
         var impulse = ToImpulse(force, mode);
         var angular = Vector3.Cross(position - WorldCenterOfMass, impulse);
         if (mode is ForceMode.Force or ForceMode.Acceleration)
@@ -164,7 +177,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A turning force about the world axes through the centre of mass.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (!Simulated) return;
+        if (Finite.Refuse(torque, "torque", this) || !Simulated) return;
         var angular = ToImpulse(torque, mode);
         if (mode is ForceMode.Force or ForceMode.Acceleration)
         {
@@ -184,7 +197,9 @@ public sealed class Rigidbody : Behaviour
     public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius,
         float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
-        if (!Simulated) return;
+        if (Finite.Refuse(explosionForce, "explosion force", this) || Finite.Refuse(explosionPosition, "explosion centre", this) ||
+            Finite.Refuse(explosionRadius, "explosion radius", this) || Finite.Refuse(upwardsModifier, "explosion lift", this) || !Simulated)
+            return;
         var distance = Vector3.Distance(NearestSolidPoint(explosionPosition), explosionPosition);
         if (explosionRadius > 0f && distance >= explosionRadius) return;
         var falloff = explosionRadius > 0f ? 1f - distance / explosionRadius : 1f;
@@ -238,9 +253,9 @@ public sealed class Rigidbody : Behaviour
 
     // ---- keeping the physics body in step ----
 
-    protected override void OnEnable() => PhysicsWorld.Of(this).AddBody(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<PhysicsWorld>().AddBody(this);
 
-    protected override void OnDisable() => PhysicsWorld.Of(this).RemoveBody(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<PhysicsWorld>().RemoveBody(this);
 
     /// <summary>Copies every setting onto a freshly made physics body.</summary>
     internal void ApplyAll()

@@ -37,6 +37,7 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
             if (BothAtRest(a, b)) _current.Add(pair);
             else _events.Add(pair);
         }
+        _events.Sort(ColliderPair.Compare); // the library's order differs from run to run
         foreach (var (a, b) in _events)
         {
             Listeners.Notify<ITriggerListener>(a, l => l.OnTriggerExit(b));
@@ -46,6 +47,7 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
 
         foreach (var pair in _current)
             if (!_previous.Contains(pair)) _events.Add(pair);
+        _events.Sort(ColliderPair.Compare);
         foreach (var (a, b) in _events)
         {
             Listeners.Notify<ITriggerListener>(a, l => l.OnTriggerEnter(b));

@@ -34,7 +34,7 @@ public sealed class Camera : Behaviour
         set
         {
             _depth = value;
-            if (IsActiveAndEnabled) RenderWorld.Of(GameObject.Runtime).SortCameras();
+            if (IsActiveAndEnabled) GameObject.Runtime.GetSystem<RenderWorld>().SortCameras();
         }
     }
 
@@ -56,10 +56,12 @@ public sealed class Camera : Behaviour
 
     public void ResetAspect() => _aspect = null;
 
-    /// <summary>The first live camera tagged "MainCamera", or none.</summary>
-    public static Camera? Main => RenderWorld.Current.MainCamera;
+    private static RenderWorld World => Runtime.Require().GetSystem<RenderWorld>();
 
-    public static IReadOnlyList<Camera> AllCameras => RenderWorld.Current.Cameras;
+    /// <summary>The first live camera tagged "MainCamera", or none.</summary>
+    public static Camera? Main => World.MainCamera;
+
+    public static IReadOnlyList<Camera> AllCameras => World.Cameras;
 
     public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 
@@ -133,6 +135,6 @@ public sealed class Camera : Behaviour
 
     private Vector3 ViewportToScreen(Vector3 v) => new(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
 
-    protected override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
-    protected override void OnDisable() => RenderWorld.Of(GameObject.Runtime).Remove(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<RenderWorld>().Add(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<RenderWorld>().Remove(this);
 }

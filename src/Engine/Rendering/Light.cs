@@ -12,6 +12,6 @@ public sealed class Light : Behaviour
     /// <summary>The direction the light travels, in world space.</summary>
     public System.Numerics.Vector3 Direction => Transform.Forward;
 
-    protected override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
-    protected override void OnDisable() => RenderWorld.Of(GameObject.Runtime).Remove(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<RenderWorld>().Add(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<RenderWorld>().Remove(this);
 }

@@ -93,6 +93,6 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    protected override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
-    protected override void OnDisable() => RenderWorld.Of(GameObject.Runtime).Remove(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<RenderWorld>().Add(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<RenderWorld>().Remove(this);
 }

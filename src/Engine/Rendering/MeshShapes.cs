@@ -13,6 +13,8 @@ namespace Brawlmix.Engine;
 /// </summary>
 public sealed class MeshShapes : RuntimeSystem
 {
+    public override int Order => FrameOrder.MeshShapes;
+
     public const string ShapeKey = "shape";
 
     private readonly Dictionary<string, Shape> _shapes = new(StringComparer.Ordinal);

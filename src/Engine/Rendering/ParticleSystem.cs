@@ -113,6 +113,6 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Update() => Simulate(Time.DeltaTime);
 
-    protected override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
-    protected override void OnDisable() => RenderWorld.Of(GameObject.Runtime).Remove(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<RenderWorld>().Add(this);
+    protected override void OnDisable() => GameObject.Runtime.GetSystem<RenderWorld>().Remove(this);
 }

@@ -13,9 +13,7 @@ public sealed class RenderWorld : RuntimeSystem
     private readonly List<ParticleSystem> _particleSystems = [];
     private readonly List<Light> _lights = [];
 
-    public static RenderWorld Of(Runtime runtime) => runtime.GetSystem<RenderWorld>();
-
-    internal static RenderWorld Current => Runtime.Require().GetSystem<RenderWorld>();
+    public override int Order => FrameOrder.Rendering;
 
     /// <summary>Live cameras in ascending depth (drawing order).</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -93,21 +91,23 @@ public sealed class RenderWorld : RuntimeSystem
 /// <summary>The world's lighting, for game code.</summary>
 public static class RenderSettings
 {
+    private static RenderWorld World => Runtime.Require().GetSystem<RenderWorld>();
+
     public static Color AmbientLight
     {
-        get => RenderWorld.Current.AmbientLight;
-        set => RenderWorld.Current.AmbientLight = value;
+        get => World.AmbientLight;
+        set => World.AmbientLight = value;
     }
 
     public static Material? Skybox
     {
-        get => RenderWorld.Current.Skybox;
-        set => RenderWorld.Current.Skybox = value;
+        get => World.Skybox;
+        set => World.Skybox = value;
     }
 
     public static Light? Sun
     {
-        get => RenderWorld.Current.Sun;
-        set => RenderWorld.Current.Sun = value;
+        get => World.Sun;
+        set => World.Sun = value;
     }
 }

@@ -62,11 +62,11 @@ public sealed class TrailRenderer : Renderer
             _points.Add(new TrailPoint(position, now));
     }
 
-    protected override void OnEnable() => RenderWorld.Of(GameObject.Runtime).Add(this);
+    protected override void OnEnable() => GameObject.Runtime.GetSystem<RenderWorld>().Add(this);
 
     protected override void OnDisable()
     {
-        RenderWorld.Of(GameObject.Runtime).Remove(this);
+        GameObject.Runtime.GetSystem<RenderWorld>().Remove(this);
         Clear();
     }
 }

@@ -42,7 +42,11 @@ public abstract class Behaviour : Component
     protected virtual void LateUpdate() { }
     /// <summary>When the component goes away, if it was ever awake.</summary>
     protected virtual void OnDestroy() { }
+    /// <summary>The application went to the background (paused) or came back; also once, resumed, at start-up.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>The application is closing, after the pause it hears first.</summary>
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>How the engine calls the callbacks (they stay protected to the component's own code).</summary>
     internal void Call(Lifecycle.Callback callback, bool paused = false)
@@ -58,6 +62,7 @@ public abstract class Behaviour : Component
             case Lifecycle.Callback.LateUpdate: LateUpdate(); break;
             case Lifecycle.Callback.OnDestroy: OnDestroy(); break;
             case Lifecycle.Callback.Pause: OnApplicationPause(paused); break;
+            case Lifecycle.Callback.Quit: OnApplicationQuit(); break;
         }
     }
 

@@ -20,13 +20,16 @@ public abstract class EngineObject
     [JsonIgnore]
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>Destroys the object at the end of the current frame.</summary>
+    /// <summary>Destroys the object at the end of its runtime's current frame (at once when nothing runs).</summary>
     public static void Destroy(EngineObject? obj)
     {
         if (!obj.Exists()) return;
-        if (Runtime.Current is { } runtime) runtime.ScheduleDestroy(obj);
+        if ((obj.OwnRuntime ?? Runtime.Current) is { IsDisposed: false } runtime) runtime.ScheduleDestroy(obj);
         else obj.DestroyNow();
     }
+
+    /// <summary>The runtime the object lives in; none for data assets, which go with whichever runtime is current.</summary>
+    internal virtual Runtime? OwnRuntime => null;
 
     /// <summary>Destroys the object at once, with its callbacks.</summary>
     public static void DestroyImmediate(EngineObject? obj)

@@ -2,7 +2,7 @@ namespace Brawlmix.Engine;
 
 /// <summary>
 /// A scene object: a name, a transform, a layer, an active flag and an ordered list of components.
-/// New objects are roots of the active scene.
+/// New objects are roots of the active scene of their runtime: the one named, or the one current on this thread.
 /// </summary>
 public sealed class GameObject : EngineObject
 {
@@ -12,10 +12,17 @@ public sealed class GameObject : EngineObject
     private int _layer;
 
     public GameObject(string name = "GameObject", bool active = true)
+        : this(Runtime.Current ?? throw new InvalidOperationException("Scene objects need a running engine (Runtime)"), name, active)
     {
+    }
+
+    /// <summary>A new object in that runtime, whichever runtime is current on this thread.</summary>
+    public GameObject(Runtime runtime, string name = "GameObject", bool active = true)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
         _name = name;
         _activeSelf = active;
-        Runtime = Runtime.Current ?? throw new InvalidOperationException("Scene objects need a running engine (Runtime)");
+        Runtime = runtime;
         Transform = new Transform();
         Transform.Attach(this);
         _components.Add(Transform);
@@ -23,7 +30,10 @@ public sealed class GameObject : EngineObject
         Runtime.OnObjectCreated(this);
     }
 
-    internal Runtime Runtime { get; }
+    /// <summary>The runtime the object lives in: its systems are <c>GameObject.Runtime.GetSystem&lt;T&gt;()</c>.</summary>
+    public Runtime Runtime { get; }
+
+    internal override Runtime? OwnRuntime => Runtime;
 
     public override string Name { get => _name; set => _name = value ?? ""; }
 
@@ -175,8 +185,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The first active scene object with that name, in any loaded scene.</summary>
-    public static GameObject? Find(string name) =>
-        Runtime.Current?.AllObjects(includeInactive: false).FirstOrDefault(go => go.Name == name);
+    public static GameObject? Find(string name) => Runtime.Current?.Find(name);
 
     /// <summary>Keeps a root object (and everything under it) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject target) => target.Runtime.Scenes.MakePersistent(target);

@@ -144,6 +144,7 @@ internal sealed class Lifecycle
         Start = 64,
         OnDestroy = 128,
         Pause = 256,
+        Quit = 512,
     }
 
     /// <summary>Which frame callbacks a behaviour type overrides, found once per type.</summary>

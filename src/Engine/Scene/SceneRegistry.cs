@@ -56,6 +56,7 @@ public sealed class SceneRegistry
 
         var scene = new Scene(name);
         ActiveScene = scene;
+        _runtime.BecomeCurrent(); // the builder's new objects join this runtime
         using (_runtime.Lifecycle.Batch())
         {
             try { build(scene); }

@@ -51,19 +51,36 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (Finite.Refuse(value, "local position", this)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
+    /// <summary>A zero or non-finite turn is refused (it has no direction to normalise to).</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var turn = Quaternion.Normalize(value);
+            if (Finite.Refuse(turn, "local rotation", this)) return;
+            _localRotation = turn;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (Finite.Refuse(value, "local scale", this)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -77,7 +94,11 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorldMatrix);
-        set => LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
+        set
+        {
+            if (Finite.Refuse(value, "position", this)) return;
+            LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
+        }
     }
 
     public Quaternion Rotation
@@ -87,7 +108,11 @@ public sealed class Transform : Component
             UpdateWorld();
             return _worldRotation;
         }
-        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        set
+        {
+            if (Finite.Refuse(value, "rotation", this)) return;
+            LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        }
     }
 
     public Vector3 EulerAngles
@@ -150,10 +175,14 @@ public sealed class Transform : Component
         set => Rotation = Engine.Rotation.FromTo(Vec3.Right, value);
     }
 
+    /// <summary>Both at once: the subtree below is told of one change, not two.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var turn = Quaternion.Normalize(_parent is null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
+        if (Finite.Refuse(position, "position", this) || Finite.Refuse(turn, "rotation", this)) return;
+        _localPosition = _parent is null ? position : Vector3.Transform(position, _parent.WorldToLocalMatrix);
+        _localRotation = turn;
+        MarkDirty();
     }
 
     // ---- conversions ----
@@ -208,6 +237,11 @@ public sealed class Transform : Component
         if (parent is not null && (parent == this || parent.IsChildOf(this)))
         {
             Log.Error($"Cannot parent '{Name}' under its own descendant '{parent.Name}'", this);
+            return;
+        }
+        if (parent is not null && parent.GameObject.Runtime != GameObject.Runtime)
+        {
+            Log.Error($"Cannot parent '{Name}' under '{parent.Name}': they live in different runtimes", this);
             return;
         }
         Vector3 position = default, scale = default;
@@ -288,22 +322,15 @@ public sealed class Transform : Component
 
     // ---- caching ----
 
+    // The whole subtree is walked even where a cache is already stale: every version below must grow, or a
+    // collider under a bone that an animator turns would stay where it was in the physics.
     private void MarkDirty()
     {
         PoseVersion++;
-        if (_worldDirty) return;
         _worldDirty = true;
         _inverseDirty = true;
-        foreach (var child in _children) child.MarkDirtyFromParent();
-    }
-
-    private void MarkDirtyFromParent()
-    {
-        PoseVersion++;
-        if (_worldDirty) return;
-        _worldDirty = true;
-        _inverseDirty = true;
-        foreach (var child in _children) child.MarkDirtyFromParent();
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void UpdateWorld()

@@ -48,12 +48,20 @@ internal static class EngineComponents
         Graphic(types.Register<Image>().Properties(nameof(Image.Type), nameof(Image.FillMethod), nameof(Image.FillOrigin),
             nameof(Image.FillClockwise), nameof(Image.FillAmount), nameof(Image.PreserveAspect), nameof(Image.Grey)));
         Graphic(types.Register<Text>().Properties(nameof(Text.Content), nameof(Text.FontSize), nameof(Text.FontStyle),
-            nameof(Text.Alignment), nameof(Text.LineSpacing), nameof(Text.HorizontalOverflow)));
+            nameof(Text.Alignment), nameof(Text.LineSpacing), nameof(Text.HorizontalOverflow), nameof(Text.BestFit), nameof(Text.MinFontSize)));
         types.Register<Button>().Properties(nameof(Button.Interactable), nameof(Button.TargetGraphic));
         types.Register<Mask>().Property(nameof(Mask.ShowMaskGraphic));
         types.Register<ContentSizeFitter>().Properties(nameof(ContentSizeFitter.HorizontalFit), nameof(ContentSizeFitter.VerticalFit));
-        types.Register<HorizontalLayoutGroup>().Properties(nameof(LayoutGroup.Spacing), nameof(LayoutGroup.ChildAlignment));
-        types.Register<VerticalLayoutGroup>().Properties(nameof(LayoutGroup.Spacing), nameof(LayoutGroup.ChildAlignment));
+        RowOrColumn(types.Register<HorizontalLayoutGroup>());
+        RowOrColumn(types.Register<VerticalLayoutGroup>());
+        types.Register<GridLayoutGroup>().Properties(nameof(GridLayoutGroup.CellSize), nameof(GridLayoutGroup.Spacing),
+            nameof(GridLayoutGroup.Constraint), nameof(GridLayoutGroup.ConstraintCount), nameof(LayoutGroup.ChildAlignment));
+        types.Register<LayoutElement>().Properties(nameof(LayoutElement.IgnoreLayout), nameof(LayoutElement.MinWidth), nameof(LayoutElement.MinHeight),
+            nameof(LayoutElement.PreferredWidth), nameof(LayoutElement.PreferredHeight), nameof(LayoutElement.FlexibleWidth), nameof(LayoutElement.FlexibleHeight));
+        types.Register<Toggle>().Properties(nameof(Toggle.Interactable), nameof(Toggle.IsOn), nameof(Toggle.Graphic), nameof(Toggle.OffGraphic));
+        types.Register<Slider>().Properties(nameof(Slider.MinValue), nameof(Slider.MaxValue), nameof(Slider.WholeNumbers),
+            nameof(Slider.Interactable), nameof(Slider.FillRect), nameof(Slider.HandleRect), nameof(Slider.Value));
+        types.Register<Spinner>().Properties(nameof(Spinner.Direction), nameof(Spinner.Speed), nameof(Spinner.RealTime));
         types.Register<ScrollRect>().Properties(nameof(ScrollRect.Content), nameof(ScrollRect.Viewport), nameof(ScrollRect.Horizontal),
             nameof(ScrollRect.Vertical), nameof(ScrollRect.Movement), nameof(ScrollRect.Elasticity), nameof(ScrollRect.Inertia),
             nameof(ScrollRect.DecelerationRate), nameof(ScrollRect.ScrollSensitivity));
@@ -61,6 +69,10 @@ internal static class EngineComponents
 
     private static void Collider(ComponentType type) =>
         type.Properties(nameof(Engine.Collider.Center), nameof(Engine.Collider.IsTrigger)).Property(nameof(Engine.Collider.SharedMaterial), "material");
+
+    private static void RowOrColumn(ComponentType type) => type.Properties(nameof(HorizontalOrVerticalLayoutGroup.Spacing),
+        nameof(LayoutGroup.ChildAlignment), nameof(HorizontalOrVerticalLayoutGroup.ChildControlWidth), nameof(HorizontalOrVerticalLayoutGroup.ChildControlHeight),
+        nameof(HorizontalOrVerticalLayoutGroup.ChildForceExpandWidth), nameof(HorizontalOrVerticalLayoutGroup.ChildForceExpandHeight));
 
     private static void Graphic(ComponentType type) => type.Properties(nameof(Engine.Graphic.Color), nameof(Engine.Graphic.RaycastTarget));
 }

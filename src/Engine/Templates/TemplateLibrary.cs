@@ -10,6 +10,8 @@ namespace Brawlmix.Engine;
 /// </summary>
 public sealed class TemplateLibrary : RuntimeSystem
 {
+    public override int Order => FrameOrder.Templates;
+
     private readonly ConditionalWeakTable<GameObject, Prefab> _sources = new();
 
     internal void Mark(GameObject go, Prefab template) => _sources.AddOrUpdate(go, template);

@@ -7,6 +7,8 @@ namespace Brawlmix.Engine;
 /// </summary>
 public sealed class TemplateTypes : RuntimeSystem
 {
+    public override int Order => FrameOrder.TemplateTypes;
+
     private readonly Dictionary<string, ComponentType> _components = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, ComponentType> _componentsByType = [];
     private readonly Dictionary<string, Type> _assets = new(StringComparer.Ordinal);

@@ -26,7 +26,7 @@ public sealed class Sequence : Tween
     /// <summary>The timeline time last played; below 0 before the start.</summary>
     private float _position = -1f;
 
-    internal Sequence() : base(0f, null) => Ease = Ease.Linear;
+    internal Sequence(Runtime? runtime = null) : base(0f, null, runtime) => Ease = Ease.Linear;
 
     /// <summary>Adds a tween after everything so far.</summary>
     public Sequence Append(Tween tween) => Add(new Entry { Tween = tween, Placement = Placement.Append });

@@ -83,7 +83,7 @@ public abstract partial class Tween
     public static PathTween Path(Transform transform, IEnumerable<Vector3> points, float duration) =>
         new(transform, [.. points], duration);
 
-    // ---- plain values ----
+    // ---- plain values (in the runtime current on this thread, or the one named) ----
 
     public static ValueTween<float> Value(Func<float> getter, Action<float> setter, float to, float duration) =>
         new(getter, setter, to, duration, null);
@@ -94,13 +94,24 @@ public abstract partial class Tween
     public static ValueTween<Vector3> Value(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration) =>
         new(getter, setter, to, duration, null);
 
+    public static ValueTween<float> Value(Runtime runtime, Func<float> getter, Action<float> setter, float to, float duration) =>
+        new(getter, setter, to, duration, null, runtime);
+
     /// <summary>Counts a number from one value to another, handing each step to <paramref name="onValue"/> (the first value at once).</summary>
-    public static ValueTween<float> Value(float from, float to, float duration, Action<float> onValue)
+    public static ValueTween<float> Value(float from, float to, float duration, Action<float> onValue) =>
+        Count(null, from, to, duration, onValue);
+
+    public static ValueTween<float> Value(Runtime runtime, float from, float to, float duration, Action<float> onValue) =>
+        Count(runtime, from, to, duration, onValue);
+
+    private static ValueTween<float> Count(Runtime? runtime, float from, float to, float duration, Action<float> onValue)
     {
         var current = from;
-        return new ValueTween<float>(() => current, v => onValue(current = v), to, duration, null).From(from);
+        return new ValueTween<float>(() => current, v => onValue(current = v), to, duration, null, runtime).From(from);
     }
 
     /// <summary>An empty timeline to fill with <see cref="Engine.Sequence.Append"/> and the rest.</summary>
     public static Sequence Sequence() => new();
+
+    public static Sequence Sequence(Runtime runtime) => new(runtime);
 }

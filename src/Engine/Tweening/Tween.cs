@@ -38,14 +38,22 @@ public abstract partial class Tween : IWaitable
     private int _loopIndex;
     private bool _paused, _complete, _killed;
 
-    private protected Tween(float duration, object? target)
+    /// <summary>A tween plays in the runtime named, else its target's, else the one current on this thread.</summary>
+    private protected Tween(float duration, object? target, Runtime? runtime = null)
     {
-        var system = Runtime.Require().GetSystem<TweenSystem>();
+        var system = (runtime ?? RuntimeOf(target) ?? Runtime.Require()).GetSystem<TweenSystem>();
         CreatedFrame = system.Runtime.Time.FrameCount;
         _duration = NonNegative(duration);
         Target = target;
         system.Add(this);
     }
+
+    internal static Runtime? RuntimeOf(object? target) => target switch
+    {
+        Component component => component.GameObject.Runtime,
+        GameObject gameObject => gameObject.Runtime,
+        _ => null,
+    };
 
     // ---- settings (set through TweenSettings) ----
 

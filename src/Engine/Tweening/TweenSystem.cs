@@ -10,7 +10,7 @@ public sealed class TweenSystem : RuntimeSystem
 
     private readonly List<Tween> _tweens = new(256);
 
-    public override int Order => 0;
+    public override int Order => FrameOrder.Tweens;
 
     /// <summary>Tweens playing on their own (not inside a sequence), the dead ones of this frame included.</summary>
     public int Count => _tweens.Count;

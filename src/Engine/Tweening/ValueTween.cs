@@ -14,7 +14,8 @@ public sealed class ValueTween<T> : Tween where T : struct
     private T _from, _start, _end;
     private bool _hasFrom;
 
-    internal ValueTween(Func<T> getter, Action<T> setter, T to, float duration, object? target) : base(duration, target)
+    internal ValueTween(Func<T> getter, Action<T> setter, T to, float duration, object? target, Runtime? runtime = null)
+        : base(duration, target, runtime)
     {
         _getter = getter;
         _setter = setter;
@@ -52,6 +53,11 @@ internal static class TweenMath<T>
         {
             lerp = (Func<float, float, float, float>)((a, b, t) => a + (b - a) * t);
             add = (Func<float, float, float>)((a, b) => a + b);
+        }
+        else if (typeof(T) == typeof(Vector2))
+        {
+            lerp = (Func<Vector2, Vector2, float, Vector2>)Vector2.Lerp;
+            add = (Func<Vector2, Vector2, Vector2>)((a, b) => a + b);
         }
         else if (typeof(T) == typeof(Vector3))
         {

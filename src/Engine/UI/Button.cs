@@ -5,7 +5,7 @@ namespace Brawlmix.Engine;
 /// While not interactable (itself or through a canvas group above) it still takes presses, so nothing
 /// behind it hears them, but it does not click. Its graphic darkens while pressed and fades while disabled.
 /// </summary>
-public sealed class Button : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerCursor
 {
     public static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
     public static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
@@ -27,6 +27,8 @@ public sealed class Button : UIBehaviour, IPointerDownHandler, IPointerUpHandler
     public bool IsPressed => _pressed;
 
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Transform);
+
+    public bool WantsHand => IsInteractable();
 
     public void OnPointerDown(PointerEventData eventData) => _pressed = IsInteractable();
 

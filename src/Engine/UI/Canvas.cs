@@ -118,6 +118,7 @@ public sealed class Canvas : UIBehaviour
     protected override void OnEnable()
     {
         GameObject.Runtime.GetSystem<CanvasSystem>().Add(this);
+        GameObject.Runtime.GetSystem<EventSystem>(); // a canvas takes the pointer
         FitToScreen();
     }
 

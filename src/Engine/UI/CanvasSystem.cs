@@ -3,7 +3,11 @@ using System.Numerics;
 namespace Brawlmix.Engine;
 
 /// <summary>
-/// The live canvases of a runtime. <see cref="Refresh"/> lays every root canvas out for the current screen
+/// The live canvases of a runtime, laid out once a frame just before drawing (<see cref="FrameOrder.Layout"/>):
+/// the host draws that layout and the next frame's pointer routing hits it, so the player presses what they
+/// saw. Should a canvas or a graphic have been switched on or off since (a scene built, a popup opened between
+/// frames), the interface is laid out again before the pointer looks.
+/// <see cref="Refresh"/> lays every root canvas out for the current screen
 /// (scaler, content fitters, layout groups, anchors) and lists its graphics back to front: first the
 /// world-space canvases (the renderer draws those among the 3D objects), then the screen-space camera canvases
 /// (by their camera's depth, then sorting order), then the overlay canvases by sorting order, so an overlay is
@@ -17,6 +21,9 @@ public sealed class CanvasSystem : RuntimeSystem
     private readonly List<Canvas> _roots = [];
     private readonly List<UIDrawItem> _drawList = [];
     private long _serial;
+    private bool _stale;
+
+    public override int Order => FrameOrder.Layout;
 
     /// <summary>The root canvases in drawing order, as of the last refresh.</summary>
     public IReadOnlyList<Canvas> RootCanvases => _roots;
@@ -28,14 +35,33 @@ public sealed class CanvasSystem : RuntimeSystem
     {
         canvas.EnableSerial = ++_serial;
         _canvases.Add(canvas);
+        _stale = true;
     }
 
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _stale = true;
+    }
 
-    protected internal override void OnAttached() => Runtime.GetSystem<EventSystem>();
+    protected internal override void BeforeDraw() => Refresh();
 
+    /// <summary>How many layouts have been made (one a frame, and one more after graphics come or go between frames).</summary>
+    internal int Layouts { get; private set; }
+
+    internal void MarkStale() => _stale = true;
+
+    /// <summary>Lays out again only when canvases or graphics came or went since the last layout.</summary>
+    internal void RefreshIfChanged()
+    {
+        if (_stale) Refresh();
+    }
+
+    /// <summary>Lays every root canvas out now and lists its graphics.</summary>
     public void Refresh()
     {
+        _stale = false;
+        Layouts++;
         _roots.Clear();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) _roots.Add(canvas);
@@ -65,16 +91,19 @@ public sealed class CanvasSystem : RuntimeSystem
     public Graphic? Raycast(Vector2 screenPoint)
     {
         for (var i = _drawList.Count - 1; i >= 0; i--)
-            if (_drawList[i].Hits(screenPoint)) return _drawList[i].Graphic;
+            if (_drawList[i].Hits(screenPoint) && IsLive(_drawList[i].Graphic)) return _drawList[i].Graphic;
         return null;
     }
+
+    // The list is of the last layout: a graphic hidden or destroyed since (by the end of the frame) takes nothing.
+    private static bool IsLive(Graphic graphic) => graphic.Exists() && graphic.IsActiveAndEnabled;
 
     /// <summary>Every graphic that catches the pointer at a screen point, front-most first.</summary>
     public List<Graphic> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<Graphic>();
         for (var i = _drawList.Count - 1; i >= 0; i--)
-            if (_drawList[i].Hits(screenPoint)) hits.Add(_drawList[i].Graphic);
+            if (_drawList[i].Hits(screenPoint) && IsLive(_drawList[i].Graphic)) hits.Add(_drawList[i].Graphic);
         return hits;
     }
 

@@ -21,4 +21,10 @@ public abstract class Graphic : UIBehaviour
 
     /// <summary>Sizes the rectangle to the graphic's natural size, where it has one.</summary>
     public virtual void SetNativeSize() { }
+
+    // Shown or hidden outside a frame (a popup opened between frames), it is laid out before the pointer looks.
+    // Types that add their own OnEnable or OnDisable call these.
+    protected override void OnEnable() => GameObject.Runtime.FindSystem<CanvasSystem>()?.MarkStale();
+
+    protected override void OnDisable() => GameObject.Runtime.FindSystem<CanvasSystem>()?.MarkStale();
 }

@@ -38,28 +38,36 @@ public sealed class Image : Graphic
     /// <summary>Drawn without colour (the grey material): locked or unavailable things.</summary>
     public bool Grey { get; set; }
 
-    /// <summary>Where the picture goes in the element's local space.</summary>
+    /// <summary>Where the picture goes in the element's local space: the rectangle, and the sprite's padding around it.</summary>
     public Rect DrawRect
     {
         get
         {
             var rect = RectTransform.Rect;
-            if (!PreserveAspect || Sprite is null || rect.IsEmpty) return rect;
-            var aspect = Sprite.Width / (float)Sprite.Height;
-            var size = rect.Width / rect.Height > aspect
-                ? new Vector2(rect.Height * aspect, rect.Height)
-                : new Vector2(rect.Width, rect.Width / aspect);
-            var pivot = RectTransform.Pivot;
-            return new Rect(rect.Min + (rect.Size - size) * pivot, size);
+            if (Sprite is not { } sprite || rect.IsEmpty) return rect;
+            var content = sprite.ContentSize;
+            if (PreserveAspect && content.X > 0f && content.Y > 0f)
+            {
+                var aspect = content.X / content.Y;
+                var size = rect.Width / rect.Height > aspect
+                    ? new Vector2(rect.Height * aspect, rect.Height)
+                    : new Vector2(rect.Width, rect.Width / aspect);
+                rect = new Rect(rect.Min + (rect.Size - size) * RectTransform.Pivot, size);
+            }
+            var pad = sprite.Padding;
+            if (pad == Vector4.Zero) return rect;
+            // A sliced picture keeps its margins at their pixel size, as its corners.
+            var scale = Type == ImageType.Sliced && sprite.HasBorder ? Vector2.One : rect.Size / Vector2.Max(content, Vector2.One);
+            return Rect.MinMax(rect.Min - new Vector2(pad.X, pad.Y) * scale, rect.Max + new Vector2(pad.Z, pad.W) * scale);
         }
     }
 
-    /// <summary>Makes the rectangle the sprite's pixel size.</summary>
+    /// <summary>Makes the rectangle the sprite's pixel size (without its padding).</summary>
     public override void SetNativeSize()
     {
         if (Sprite is null) return;
         var rt = RectTransform;
         rt.AnchorMax = rt.AnchorMin;
-        rt.SizeDelta = new Vector2(Sprite.Width, Sprite.Height);
+        rt.SizeDelta = Sprite.ContentSize;
     }
 }

@@ -51,3 +51,15 @@ public interface IDragHandler { void OnDrag(PointerEventData eventData); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }
 
 public interface IScrollHandler { void OnScroll(PointerEventData eventData); }
+
+/// <summary>The pointer came over the object (or one of its children), pressed or not.</summary>
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData eventData); }
+
+/// <summary>The pointer left the object and its children (or the object stopped catching it).</summary>
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }
+
+/// <summary>A widget that asks for the hand pointer while hovered (a live button); the host shows it.</summary>
+public interface IPointerCursor { bool WantsHand { get; } }
+
+/// <summary>The pointer's look over the interface.</summary>
+public enum PointerCursor { Arrow, Hand }

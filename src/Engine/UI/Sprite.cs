@@ -8,7 +8,7 @@ namespace Brawlmix.Engine;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, int width, int height, byte[] pixels, Vector4 border = default)
+    public Sprite(string name, int width, int height, byte[] pixels, Vector4 border = default, Vector4 padding = default)
     {
         if (width <= 0 || height <= 0 || pixels.Length != width * height * 4)
             throw new ArgumentException($"Sprite '{name}': {width}x{height} needs {width * height * 4} bytes, got {pixels.Length}");
@@ -17,6 +17,7 @@ public sealed class Sprite
         Height = height;
         Pixels = pixels;
         Border = border;
+        Padding = padding;
     }
 
     public string Name { get; }
@@ -30,6 +31,15 @@ public sealed class Sprite
     public Vector4 Border { get; }
 
     public bool HasBorder => Border != Vector4.Zero;
+
+    /// <summary>
+    /// Pixels of the picture outside what counts as the element (a drop shadow, a glow): left, bottom, right,
+    /// top. An image fits the rest to its rectangle and lets the margin spill over it; hits still use the rectangle.
+    /// </summary>
+    public Vector4 Padding { get; }
+
+    /// <summary>The size of the picture without its padding.</summary>
+    public Vector2 ContentSize => new(Width - Padding.X - Padding.Z, Height - Padding.Y - Padding.W);
 
     /// <summary>Paints each pixel from its centre point (x right, y up, in pixels from the lower-left corner).</summary>
     public static Sprite Paint(string name, int width, int height, Func<Vector2, Color> paint, Vector4 border = default)

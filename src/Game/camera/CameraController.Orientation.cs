@@ -42,6 +42,9 @@ public partial class CameraController : Behaviour
         return CalculateOrientation(cd, root.Position);
     }
 
+    /// <summary>The start view of an island of the chapter strip.</summary>
+    public static CameraOrientation CalculateOrientation(LevelRoot root) => CalculateOrientation(root.Transform, root.level);
+
     /// <summary>
     /// The wide view after a win: 25 units back from the island (times the square root of its flag's scale),
     /// pitched 15 degrees down, keeping the camera's heading and roll.

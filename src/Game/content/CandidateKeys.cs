@@ -5,13 +5,14 @@ using System.Text;
 
 /// <summary>
 /// The generator's ranking keys for one seed: the SHA-1 digest of the candidate's text, the seed, the chapter
-/// index and the position, written one after the other. Each level's and each difficulty's candidate-and-seed
-/// prefix is encoded once, so ranking allocates nothing per candidate.
+/// index and the position, written one after the other. The text is written as UTF-8 into one reused buffer
+/// and hashed by one reused SHA-1 object, so ranking allocates nothing per candidate.
 /// </summary>
 internal sealed class CandidateKeys(string seed)
 {
-    private readonly Dictionary<LevelResource, (string Uuid, byte[] Prefix)> _levels = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Difficulty, byte[]> _difficulties = [];
+    private readonly byte[] _seed = Encoding.UTF8.GetBytes(seed);
+    private readonly Sha1Digest.Hasher _hasher = new();
+    private byte[] _text = new byte[128];
 
     public string Seed { get; } = seed;
 
@@ -21,14 +22,13 @@ internal sealed class CandidateKeys(string seed)
     /// <summary>The index of the level with the smallest key, the first one on ties; -1 for no candidates.</summary>
     public int IndexOfLowest(List<LevelResource> candidates, in Position position)
     {
-        var text = position.Text;
         var best = -1;
         Sha1Digest bestKey = default;
         for (var i = 0; i < candidates.Count; i++)
         {
-            var prefix = PrefixOf(candidates[i]);
-            Recorder?.Invoke([.. prefix, .. text]);
-            var key = Sha1Digest.Of(prefix, text);
+            var uuid = candidates[i].uuid ?? "";
+            EnsureRoom(Encoding.UTF8.GetMaxByteCount(uuid.Length));
+            var key = KeyOf(Encoding.UTF8.GetBytes(uuid, _text), position);
             if (best < 0 || key < bestKey) (best, bestKey) = (i, key);
         }
         return best;
@@ -37,25 +37,35 @@ internal sealed class CandidateKeys(string seed)
     /// <summary>Difficulties are written by their numeric value, not their name.</summary>
     public Sha1Digest DifficultyKey(Difficulty difficulty, in Position position)
     {
-        if (!_difficulties.TryGetValue(difficulty, out var prefix))
-            _difficulties[difficulty] = prefix = PrefixOf(((int)difficulty).ToString(CultureInfo.InvariantCulture));
-        Recorder?.Invoke([.. prefix, .. position.Text]);
-        return Sha1Digest.Of(prefix, position.Text);
+        EnsureRoom(11);
+        ((int)difficulty).TryFormat(_text, out var length, default, CultureInfo.InvariantCulture);
+        return KeyOf(length, position);
     }
 
-    private byte[] PrefixOf(LevelResource level)
+    /// <summary>The key of the candidate text already in the buffer's first bytes, with the seed and the position after it.</summary>
+    private Sha1Digest KeyOf(int candidateLength, in Position position)
     {
-        var uuid = level.uuid ?? "";
-        if (!_levels.TryGetValue(level, out var cached) || !ReferenceEquals(cached.Uuid, uuid))
-            _levels[level] = cached = (uuid, PrefixOf(uuid));
-        return cached.Prefix;
+        var text = _text.AsSpan();
+        _seed.CopyTo(text[candidateLength..]);
+        var length = candidateLength + _seed.Length;
+        position.Text.CopyTo(text[length..]);
+        length += position.Text.Length;
+        Recorder?.Invoke(text[..length].ToArray());
+        return _hasher.Of(text[..length]);
     }
 
-    private byte[] PrefixOf(string candidate) => Encoding.UTF8.GetBytes(candidate + Seed);
+    // Room for a candidate of that many bytes followed by the seed and a position.
+    private void EnsureRoom(int candidateBytes)
+    {
+        var needed = candidateBytes + _seed.Length + Position.MaxLength;
+        if (_text.Length < needed) _text = new byte[Math.Max(needed, 2 * _text.Length)];
+    }
 
     /// <summary>The chapter index and the position in decimal, written once for all the candidates of a pick.</summary>
     public struct Position
     {
+        public const int MaxLength = 2 * 11;
+
         private Digits _digits;
         private readonly int _length;
 
@@ -72,7 +82,7 @@ internal sealed class CandidateKeys(string seed)
     }
 
     /// <summary>Room for two 32-bit integers in decimal, signs included.</summary>
-    [InlineArray(2 * 11)]
+    [InlineArray(Position.MaxLength)]
     private struct Digits
     {
         private byte _first;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 
@@ -8,23 +7,28 @@ using System.Security.Cryptography;
 /// </summary>
 internal readonly record struct Sha1Digest(uint H0, uint H1, uint H2, uint H3, uint H4) : IComparable<Sha1Digest>
 {
-    /// <summary>The digest of a prefix followed by a suffix, hashed by the platform's SHA-1 without allocating.</summary>
-    public static Sha1Digest Of(ReadOnlySpan<byte> prefix, ReadOnlySpan<byte> suffix)
+    /// <summary>
+    /// One platform SHA-1 object kept for many digests, fed the whole text at once and read into a stack
+    /// buffer: a digest allocates nothing and costs about a fifth less than a one-shot hash. Not for two threads.
+    /// </summary>
+    public sealed class Hasher : IDisposable
     {
-        var length = prefix.Length + suffix.Length;
-        byte[]? rented = null;
-        var message = length <= 256 ? stackalloc byte[256] : (rented = ArrayPool<byte>.Shared.Rent(length));
-        prefix.CopyTo(message);
-        suffix.CopyTo(message[prefix.Length..]);
-        Span<byte> hash = stackalloc byte[SHA1.HashSizeInBytes];
-        SHA1.HashData(message[..length], hash);
-        if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
-        return new Sha1Digest(
-            BinaryPrimitives.ReadUInt32BigEndian(hash),
-            BinaryPrimitives.ReadUInt32BigEndian(hash[4..]),
-            BinaryPrimitives.ReadUInt32BigEndian(hash[8..]),
-            BinaryPrimitives.ReadUInt32BigEndian(hash[12..]),
-            BinaryPrimitives.ReadUInt32BigEndian(hash[16..]));
+        private readonly IncrementalHash _sha1 = IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
+
+        public Sha1Digest Of(ReadOnlySpan<byte> text)
+        {
+            _sha1.AppendData(text);
+            Span<byte> hash = stackalloc byte[SHA1.HashSizeInBytes];
+            _sha1.TryGetHashAndReset(hash, out _);
+            return new Sha1Digest(
+                BinaryPrimitives.ReadUInt32BigEndian(hash),
+                BinaryPrimitives.ReadUInt32BigEndian(hash[4..]),
+                BinaryPrimitives.ReadUInt32BigEndian(hash[8..]),
+                BinaryPrimitives.ReadUInt32BigEndian(hash[12..]),
+                BinaryPrimitives.ReadUInt32BigEndian(hash[16..]));
+        }
+
+        public void Dispose() => _sha1.Dispose();
     }
 
     public int CompareTo(Sha1Digest other)

@@ -18,6 +18,7 @@ public static class BaseSettings
     private const string COINS_KEY = "Coins";
 
     private static RuntimeLocal<int> _coins;
+    private static RuntimeLocal<bool> _policyChecked, _policyAdsRestricted;
 
     public static float MusicVolume { get => PlayerPrefs.GetFloat(MUSIC_VOLUME_KEY, 1); set => PlayerPrefs.SetFloat(MUSIC_VOLUME_KEY, value); }
     public static float SfxVolume { get => PlayerPrefs.GetFloat(SFX_VOLUME_KEY, 1); set => PlayerPrefs.SetFloat(SFX_VOLUME_KEY, value); }
@@ -36,8 +37,17 @@ public static class BaseSettings
     }
 
     // Kept in memory only, for this run.
-    public static bool PolicyChecked { get; set; }
-    public static bool PolicyAdsRestricted { get; set; }
+    public static bool PolicyChecked
+    {
+        get => _policyChecked.TryGet(out var value) && value;
+        set => _policyChecked.Set(value);
+    }
+
+    public static bool PolicyAdsRestricted
+    {
+        get => _policyAdsRestricted.TryGet(out var value) && value;
+        set => _policyAdsRestricted.Set(value);
+    }
 
     /// <summary>The text "1" or "0" read as an integer: true when above 0. Unreadable text gives the default.</summary>
     public static bool PrefsGetBool(string key, bool defaultValue) =>

@@ -3,8 +3,10 @@ using Brawlmix.Engine;
 /// <summary>Loading and saving the one object graph a data file holds.</summary>
 internal static class DataFile
 {
-    // The game's data files hold a few entries; anything this large was not written by it.
-    private const long MaxBytes = 16L << 20;
+    // The game's data files hold a dictionary of at most a few thousand entries (5,000 take about 200 KB and
+    // 55,000 reads); anything larger, or costing more reads to decode, was not written by it.
+    internal const long MaxBytes = 4L << 20;
+    internal const int MaxReads = 250_000;
 
     /// <summary>
     /// The file's graph when it exists and is a <typeparamref name="T"/>. A damaged or unreadable file logs one
@@ -16,7 +18,7 @@ internal static class DataFile
         if (!File.Exists(path)) return false;
         try
         {
-            var graph = NrbfReader.Read(new MemoryStream(ReadBytes(path), writable: false));
+            var graph = NrbfReader.Read(new ReadBudget(new MemoryStream(ReadBytes(path), writable: false), MaxReads));
             if (graph is not T loaded) throw new InvalidDataException($"The file holds a {graph.GetType()}, not a {typeof(T)}");
             value = loaded;
             return true;

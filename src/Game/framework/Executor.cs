@@ -7,15 +7,14 @@ using Brawlmix.Engine;
 /// </summary>
 public sealed class Executor : Behaviour
 {
-    private static Executor? _instance;
+    private static SceneSingleton<Executor> _instance;
 
-    /// <summary>The first executor created (replaced only once that one is gone).</summary>
-    public static Executor? Instance => _instance.Exists() ? _instance : null;
+    /// <summary>The running engine's first executor (replaced only once that one is gone).</summary>
+    public static Executor? Instance => _instance.Value;
 
-    protected override void Awake()
-    {
-        if (!_instance.Exists()) _instance = this;
-    }
+    protected override void Awake() => _instance.ClaimIfFree(this);
+
+    protected override void OnDestroy() => _instance.Release(this);
 
     /// <summary>Runs the callback once, <paramref name="delay"/> seconds later (real or game time); never in the same frame.</summary>
     public Routine Delay(float delay, Action? callback, bool isRealtime = false) =>

@@ -9,10 +9,9 @@ public class PriorityEventDispatcher<K, T, C> where K : notnull where C : IEqual
 {
     public delegate void Handler(K key, T data);
 
-    /// <summary>One listener table per closed dispatcher type; each new dispatcher starts it afresh.</summary>
-    private static Dictionary<K, PriorityList<Listener>> nameToEvent = new();
-
-    public PriorityEventDispatcher() => nameToEvent = new Dictionary<K, PriorityList<Listener>>(new C());
+    // Each dispatcher has its own table. The game makes one dispatcher per running engine; a table shared by
+    // every dispatcher of the type would let engines running side by side (tests) hear each other's events.
+    private readonly Dictionary<K, PriorityList<Listener>> nameToEvent = new(new C());
 
     /// <summary>While set, dispatches are dropped (not queued).</summary>
     public bool Paused { get; set; }

@@ -2,26 +2,40 @@ using System.Diagnostics.CodeAnalysis;
 using Brawlmix.Engine;
 
 /// <summary>
-/// A value kept for as long as the running engine lasts. A new runtime (every test builds its own, with its
-/// own preferences and resources) starts without it, so nothing leaks from one world into the next.
+/// The game's one way to keep a singleton, cache or flag: a value kept on the running engine itself, under a
+/// slot of its own. A new runtime (every test builds its own, with its own preferences and resources) starts
+/// without it, and runtimes on other threads (tests in parallel) never see it. Declare it as a plain static
+/// field, never readonly (a readonly copy would lose its slot): <c>private static RuntimeLocal&lt;User&gt; _current;</c>
 /// </summary>
 internal struct RuntimeLocal<T>
 {
-    private T? _value;
-    private Runtime? _owner;
-    private bool _set;
+    private int _slot;
 
+    private int Slot
+    {
+        get
+        {
+            if (_slot == 0) Interlocked.CompareExchange(ref _slot, RuntimeLocals.NewSlot(), 0);
+            return _slot;
+        }
+    }
+
+    /// <summary>The value kept for the runtime current on this thread.</summary>
     public bool TryGet([MaybeNullWhen(false)] out T value)
     {
-        value = _value;
-        return _set && ReferenceEquals(_owner, Runtime.Current);
+        if (Runtime.Current is { } runtime) return TryGet(runtime, out value);
+        value = default;
+        return false;
     }
 
-    public T Set(T value)
-    {
-        (_value, _owner, _set) = (value, Runtime.Current, true);
-        return value;
-    }
+    /// <summary>The value kept for that runtime (an object reaching its own runtime's value from anywhere).</summary>
+    public bool TryGet(Runtime runtime, [MaybeNullWhen(false)] out T value) => runtime.Locals.TryGet(Slot, out value);
 
-    public T GetOrCreate(Func<T> create) => TryGet(out var value) ? value : Set(create());
+    public T Set(T value) => Set(Runtime.Require(), value);
+
+    public T Set(Runtime runtime, T value) => runtime.Locals.Set(Slot, value);
+
+    public T GetOrCreate(Func<T> create) => GetOrCreate(Runtime.Require(), create);
+
+    public T GetOrCreate(Runtime runtime, Func<T> create) => TryGet(runtime, out var value) ? value : Set(runtime, create());
 }

@@ -48,3 +48,35 @@ public class LayersRngLogTests : EngineTest
         Assert.Equal("\u001b[31mx\u001b[39m", RichText.ToAnsi("<color=red>x</color>"));
     }
 }
+
+public class FileLogSinkTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("brawlmix-log-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_log_file_rolls_over_past_its_size_and_keeps_one_older_file()
+    {
+        var path = Path.Combine(_folder, "game.log");
+        using (var sink = new FileLogSink(path, maxBytes: 2000))
+            for (var i = 0; i < 200; i++) sink.Write(new LogEntry(LogLevel.Info, $"line {i:000}", null));
+
+        Assert.InRange(new FileInfo(path).Length, 1, 2000);
+        Assert.InRange(new FileInfo(path + ".1").Length, 2000, 2200);
+        Assert.EndsWith("line 199", File.ReadAllLines(path)[^1]);
+        Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_file_already_past_its_size_is_set_aside_when_the_next_run_opens_it()
+    {
+        var path = Path.Combine(_folder, "game.log");
+        File.WriteAllText(path, new string('x', 5000));
+
+        using (var sink = new FileLogSink(path, maxBytes: 2000)) sink.WriteLine("==== a new run");
+
+        Assert.Equal(["==== a new run"], File.ReadAllLines(path));
+        Assert.Equal(5000, new FileInfo(path + ".1").Length);
+    }
+}

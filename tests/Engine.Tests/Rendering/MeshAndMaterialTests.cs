@@ -134,7 +134,7 @@ public class MeshAndMaterialTests : EngineTest
     [Fact]
     public void The_render_world_tracks_live_components_and_picks_the_sun()
     {
-        var world = RenderWorld.Of(Runtime);
+        var world = Runtime.GetSystem<RenderWorld>();
         var renderer = Box(new Material());
         Assert.Contains(renderer, world.MeshRenderers);
         renderer.GameObject.SetActive(false);

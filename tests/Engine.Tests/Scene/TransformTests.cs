@@ -127,3 +127,24 @@ public class TransformTests : EngineTest
         Assert.NotEqual(before, child.PoseVersion);
     }
 }
+
+public class PoseVersionTests : EngineTest
+{
+    [Fact]
+    public void Every_descendant_sees_its_pose_version_grow_when_an_ancestor_moves_twice()
+    {
+        var root = new GameObject("root").Transform;
+        var child = new GameObject("child").Transform;
+        var grandchild = new GameObject("grandchild").Transform;
+        child.SetParent(root);
+        grandchild.SetParent(child);
+        _ = grandchild.Position;
+
+        root.Position += Vec3.Up;
+        var afterFirst = grandchild.PoseVersion;
+        child.LocalRotation = Rotation.Euler(0f, 90f, 0f); // the child is still unread since the first move
+        var afterSecond = grandchild.PoseVersion;
+
+        Assert.NotEqual(afterFirst, afterSecond);
+    }
+}

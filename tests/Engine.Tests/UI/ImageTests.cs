@@ -77,4 +77,27 @@ public class ImageTests : UITest
     }
 
     private static int Alpha(Sprite sprite, int x, int row) => sprite.Pixels[(row * sprite.Width + x) * 4 + 3];
+
+    [Fact]
+    public void A_padded_picture_spills_its_shadow_over_the_rectangle_and_hits_stay_inside()
+    {
+        // 100 x 80 pixels, of which 80 x 60 are the button; 10 of shadow each side and 20 below.
+        var sprite = new Sprite("button", 100, 80, new byte[100 * 80 * 4], padding: new Vector4(10f, 20f, 10f, 0f));
+        var image = NewImage(_canvas, "Button", new Vector2(160f, 120f));
+        image.Sprite = sprite;
+
+        // Simple pictures scale their margin with the rest: 2x here.
+        AssertRect(new Rect(-100f, -100f, 200f, 160f), image.DrawRect);
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(80f, 60f), image.RectTransform.Size);
+
+        var sliced = new Sprite("panel", 100, 80, new byte[100 * 80 * 4], border: new Vector4(30f), padding: new Vector4(10f, 20f, 10f, 0f));
+        image.Sprite = sliced;
+        image.Type = ImageType.Sliced;
+        image.RectTransform.SizeDelta = new Vector2(300f, 100f);
+        // Sliced pictures keep their margin at its pixel size, as their corners.
+        AssertRect(new Rect(-160f, -70f, 320f, 120f), image.DrawRect);
+        Canvases.Refresh();
+        Assert.Null(Canvases.Raycast(new Vector2(270f, 480f - 30f))); // in the shadow, 10 units below the rectangle
+    }
 }

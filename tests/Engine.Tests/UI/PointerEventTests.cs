@@ -74,7 +74,7 @@ public class PointerEventTests : UITest
         Release();
 
         Assert.Equal(0, _clicks);
-        Assert.True(EventSystem.Current.IsPointerOverGameObject());
+        Assert.True(Runtime.GetSystem<EventSystem>().IsPointerOverGameObject());
         Assert.Empty(behindRecorder.Events);
         Assert.Equal(Button.DisabledTint, _image.StateTint);
     }

@@ -13,7 +13,7 @@ public class RaycastTests : UITest
     {
         Runtime.GetSystem<InputState>().MoveMouse(at);
         Step();
-        return EventSystem.Current.IsPointerOverGameObject();
+        return Runtime.GetSystem<EventSystem>().IsPointerOverGameObject();
     }
 
     [Fact]
@@ -22,8 +22,8 @@ public class RaycastTests : UITest
         var button = NewImage(_canvas, "Button", new Vector2(200, 100));
 
         Assert.True(OverUI(Centre));
-        Assert.True(EventSystem.Current.IsPointerOverGameObject(0));
-        Assert.Same(button, EventSystem.Current.PointerOver);
+        Assert.True(Runtime.GetSystem<EventSystem>().IsPointerOverGameObject(0));
+        Assert.Same(button, Runtime.GetSystem<EventSystem>().PointerOver);
         Assert.False(OverUI(Centre + new Vector2(60, 0)));
 
         button.RaycastTarget = false;

@@ -13,24 +13,26 @@ public class DigestRankingTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(40, 4)]
-    [InlineData(300, 9)]
-    public void PrefixedDigestIsTheSha1OfTheWholeText(int prefixLength, int suffixLength)
+    [InlineData(0)]
+    [InlineData(44)]
+    [InlineData(309)]
+    public void A_reused_hasher_gives_the_sha1_of_each_text(int length)
     {
-        var random = new Random(prefixLength * 1000 + suffixLength);
-        var prefix = new byte[prefixLength];
-        var suffix = new byte[suffixLength];
-        random.NextBytes(prefix);
-        random.NextBytes(suffix);
-
-        Assert.Equal(Convert.ToHexStringLower(SHA1.HashData([.. prefix, .. suffix])), Sha1Digest.Of(prefix, suffix).ToString());
+        var random = new Random(length);
+        using var hasher = new Sha1Digest.Hasher();
+        for (var round = 0; round < 3; round++)
+        {
+            var text = new byte[length];
+            random.NextBytes(text);
+            Assert.Equal(Convert.ToHexStringLower(SHA1.HashData(text)), hasher.Of(text).ToString());
+        }
     }
 
     [Fact]
     public void DigestOrderIsTheOrdinalOrderOfTheHexTexts()
     {
-        var digests = Enumerable.Range(0, 200).Select(i => Sha1Digest.Of(Encoding.UTF8.GetBytes("text" + i), [])).ToList();
+        using var hasher = new Sha1Digest.Hasher();
+        var digests = Enumerable.Range(0, 200).Select(i => hasher.Of(Encoding.UTF8.GetBytes("text" + i))).ToList();
 
         Assert.Equal(digests.Select(d => d.ToString()).Order(StringComparer.Ordinal), digests.Order().Select(d => d.ToString()));
     }

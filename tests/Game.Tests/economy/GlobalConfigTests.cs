@@ -17,13 +17,15 @@ public class GlobalConfigTests : GameTest
     }
 
     [Fact]
-    public void The_shipped_asset_loads_by_name_with_the_new_asset_defaults()
+    public void The_shipped_asset_loads_by_name_with_the_new_asset_defaults_and_a_walking_pace()
     {
         var shipped = GlobalConfig.Instance;
 
         Assert.Equal("GlobalConfig", shipped.Name);
         Assert.Empty(LogLines.Lines(LogLevel.Error));
-        Assert.Equal(AssetFields.Of(new GlobalConfig()), AssetFields.Of(shipped));
+        // Characters are about 1.8 units tall: they walk at a person's pace, not the type's 10 units a second.
+        Assert.InRange(shipped.humanSpeed, 1f, 2.5f);
+        Assert.Equal(AssetFields.Of(new GlobalConfig { humanSpeed = shipped.humanSpeed }), AssetFields.Of(shipped));
         Assert.Null(shipped.InstantLevel);
     }
 

@@ -176,6 +176,58 @@ public class NrbfHostileFileTests : IDisposable
         Assert.Contains("bytes long", Assert.Single(_log.Lines(LogLevel.Error)));
     }
 
+    /// <summary>Arrays of one element nested this deep: nine bytes a record, each costing the decoder far more.</summary>
+    [Theory]
+    [InlineData(1_800_000)] // 16 MB, just under the old size cap: it made one load allocate about 460 MB
+    [InlineData(450_000)]   // just under the size cap: stopped by the record budget
+    public void Deeply_nested_arrays_are_refused_at_a_bounded_cost(int depth)
+    {
+        var bytes = NestedArrays(depth);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        AssertDamaged(bytes);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, bytes.Length + (32 << 20));
+    }
+
+    [Fact]
+    public void The_biggest_store_the_game_keeps_loads_well_within_both_limits()
+    {
+        var path = _folder.File("settings.dat");
+        var store = new SettingsDataStorage(path);
+        for (var i = 0; i < 5000; i++)
+            store[$"entry {i}"] = (i % 6) switch { 0 => i, 1 => (float)i, 2 => "text " + i, 3 => (long)i, 4 => new StoredColor(1, 0, 0, 1), _ => (object)(i % 2 == 0) };
+        store.Save();
+
+        var budget = new ReadBudget(new MemoryStream(File.ReadAllBytes(path)), int.MaxValue);
+        NrbfReader.Read(budget);
+
+        Assert.Equal(5000, new SettingsDataStorage(path).Data.Count);
+        Assert.InRange(new FileInfo(path).Length, 0, DataFile.MaxBytes / 10);
+        Assert.InRange(budget.Spent, 0, DataFile.MaxReads / 4);
+        Assert.Empty(_log.Lines());
+    }
+
+    private static byte[] NestedArrays(int depth)
+    {
+        var stream = new MemoryStream();
+        var writer = new BinaryWriter(stream);
+        writer.Write((byte)0); // the stream header: root 1, header -1, version 1.0
+        writer.Write(1);
+        writer.Write(-1);
+        writer.Write(1);
+        writer.Write(0);
+        for (var id = 1; id <= depth; id++)
+        {
+            writer.Write((byte)16); // an object array of one element, the next array
+            writer.Write(id);
+            writer.Write(1);
+        }
+        writer.Write((byte)10); // null, the innermost element
+        writer.Write((byte)11); // the end
+        return stream.ToArray();
+    }
+
     /// <summary>A one-entry dictionary whose pair array declares the given length and holds one run of nulls.</summary>
     private static byte[] HugePairArray(uint declared)
     {

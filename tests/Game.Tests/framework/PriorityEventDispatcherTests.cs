@@ -6,7 +6,7 @@ namespace Brawlmix.Game.Tests.framework;
 public class PriorityEventDispatcherTests : GameTest
 {
     private readonly List<string> _calls = [];
-    private readonly EventDispatcher _d = EventDispatcher.Instance;
+    private static EventDispatcher Dispatcher => EventDispatcher.Instance;
 
     private sealed class Named(string name, List<string> calls)
     {
@@ -18,23 +18,23 @@ public class PriorityEventDispatcherTests : GameTest
     [Fact]
     public void Equal_priorities_run_newest_first()
     {
-        _d.AddListener(EventType.GameStart, Make("A"), 0);
-        _d.AddListener(EventType.GameStart, Make("B"), 0);
-        _d.AddListener(EventType.GameStart, Make("C"), 0);
-        _d.Dispatch(EventType.GameStart, null);
+        Dispatcher.AddListener(EventType.GameStart, Make("A"), 0);
+        Dispatcher.AddListener(EventType.GameStart, Make("B"), 0);
+        Dispatcher.AddListener(EventType.GameStart, Make("C"), 0);
+        Dispatcher.Dispatch(EventType.GameStart, null);
         Assert.Equal(["C", "B", "A"], _calls);
     }
 
     [Fact]
     public void Priorities_run_ascending_with_the_tie_rules_at_both_ends_and_between()
     {
-        _d.AddListener(EventType.GoldChanged, Make("5a"), 5);
-        _d.AddListener(EventType.GoldChanged, Make("1a"), 1);
-        _d.AddListener(EventType.GoldChanged, Make("3a"), 3);
-        _d.AddListener(EventType.GoldChanged, Make("5b"), 5);
-        _d.AddListener(EventType.GoldChanged, Make("1b"), 1);
-        _d.AddListener(EventType.GoldChanged, Make("3b"), 3);
-        _d.Dispatch(EventType.GoldChanged, null);
+        Dispatcher.AddListener(EventType.GoldChanged, Make("5a"), 5);
+        Dispatcher.AddListener(EventType.GoldChanged, Make("1a"), 1);
+        Dispatcher.AddListener(EventType.GoldChanged, Make("3a"), 3);
+        Dispatcher.AddListener(EventType.GoldChanged, Make("5b"), 5);
+        Dispatcher.AddListener(EventType.GoldChanged, Make("1b"), 1);
+        Dispatcher.AddListener(EventType.GoldChanged, Make("3b"), 3);
+        Dispatcher.Dispatch(EventType.GoldChanged, null);
         Assert.Equal(["1b", "1a", "3b", "3a", "5a", "5b"], _calls);
     }
 
@@ -42,12 +42,12 @@ public class PriorityEventDispatcherTests : GameTest
     public void A_handler_added_twice_for_one_key_stays_once_with_its_first_priority()
     {
         var named = new Named("X", _calls);
-        _d.AddListener(EventType.ShotsChanged, named.Handle, 0);
-        _d.AddListener(EventType.ShotsChanged, new Named("late", _calls).Handle, 10);
-        _d.AddListener(EventType.ShotsChanged, named.Handle, 20);
-        _d.AddListener(EventType.GameEnd, named.Handle, 0);
-        _d.Dispatch(EventType.ShotsChanged, 3);
-        _d.Dispatch(EventType.GameEnd, null);
+        Dispatcher.AddListener(EventType.ShotsChanged, named.Handle, 0);
+        Dispatcher.AddListener(EventType.ShotsChanged, new Named("late", _calls).Handle, 10);
+        Dispatcher.AddListener(EventType.ShotsChanged, named.Handle, 20);
+        Dispatcher.AddListener(EventType.GameEnd, named.Handle, 0);
+        Dispatcher.Dispatch(EventType.ShotsChanged, 3);
+        Dispatcher.Dispatch(EventType.GameEnd, null);
         Assert.Equal(["X", "late", "X"], _calls);
         Assert.Single(LogLines.Lines(LogLevel.Warning), l => l.Contains("already added"));
     }
@@ -59,41 +59,41 @@ public class PriorityEventDispatcherTests : GameTest
         self = (key, _) =>
         {
             _calls.Add("self");
-            _d.RemoveListener(key, self!);
-            _d.AddListener(key, Make("added"), 0);
+            Dispatcher.RemoveListener(key, self!);
+            Dispatcher.AddListener(key, Make("added"), 0);
         };
-        _d.AddListener(EventType.GameEnd, self, 0);
-        _d.AddListener(EventType.GameEnd, Make("other"), 0);
-        _d.Dispatch(EventType.GameEnd, null);
+        Dispatcher.AddListener(EventType.GameEnd, self, 0);
+        Dispatcher.AddListener(EventType.GameEnd, Make("other"), 0);
+        Dispatcher.Dispatch(EventType.GameEnd, null);
         Assert.Equal(["other", "self"], _calls);
         _calls.Clear();
-        _d.Dispatch(EventType.GameEnd, null);
+        Dispatcher.Dispatch(EventType.GameEnd, null);
         Assert.Equal(["added", "other"], _calls);
     }
 
     [Fact]
     public void A_throwing_handler_stops_the_dispatch_and_reaches_the_caller()
     {
-        _d.AddListener(EventType.GameStart, Make("after"), 1);
-        _d.AddListener(EventType.GameStart, (_, _) => throw new InvalidOperationException("handler failed"), 0);
-        Assert.Throws<InvalidOperationException>(() => _d.Dispatch(EventType.GameStart, null));
+        Dispatcher.AddListener(EventType.GameStart, Make("after"), 1);
+        Dispatcher.AddListener(EventType.GameStart, (_, _) => throw new InvalidOperationException("handler failed"), 0);
+        Assert.Throws<InvalidOperationException>(() => Dispatcher.Dispatch(EventType.GameStart, null));
         Assert.Empty(_calls);
     }
 
     [Fact]
     public void Paused_empty_and_cleared_dispatches_call_nobody()
     {
-        _d.Dispatch(EventType.MopubInitialized, null);
+        Dispatcher.Dispatch(EventType.MopubInitialized, null);
         var h = Make("A");
-        _d.AddListener(EventType.GameStart, h, 0);
-        _d.Paused = true;
-        _d.Dispatch(EventType.GameStart, null);
-        _d.Paused = false;
-        _d.RemoveListener(EventType.GameStart, h);
-        _d.Dispatch(EventType.GameStart, null);
-        _d.AddListener(EventType.GameStart, h, 0);
-        _d.RemoveAllListeners();
-        _d.Dispatch(EventType.GameStart, null);
+        Dispatcher.AddListener(EventType.GameStart, h, 0);
+        Dispatcher.Paused = true;
+        Dispatcher.Dispatch(EventType.GameStart, null);
+        Dispatcher.Paused = false;
+        Dispatcher.RemoveListener(EventType.GameStart, h);
+        Dispatcher.Dispatch(EventType.GameStart, null);
+        Dispatcher.AddListener(EventType.GameStart, h, 0);
+        Dispatcher.RemoveAllListeners();
+        Dispatcher.Dispatch(EventType.GameStart, null);
         Assert.Empty(_calls);
     }
 
@@ -101,8 +101,8 @@ public class PriorityEventDispatcherTests : GameTest
     public void Payloads_reach_the_handlers()
     {
         object? seen = null;
-        _d.AddListener(EventType.ShotsChanged, (_, data) => seen = data, 0);
-        _d.Dispatch(EventType.ShotsChanged, 4);
+        Dispatcher.AddListener(EventType.ShotsChanged, (_, data) => seen = data, 0);
+        Dispatcher.Dispatch(EventType.ShotsChanged, 4);
         Assert.Equal(4, seen);
     }
 
@@ -135,7 +135,7 @@ public class PriorityEventDispatcherTests : GameTest
             l.eventName = name;
             l.handler = (_, _) => received++;
         });
-        _d.Dispatch(EventType.GameStart, null);
+        Dispatcher.Dispatch(EventType.GameStart, null);
         Assert.Equal(binds ? 1 : 0, received);
     }
 
@@ -149,7 +149,7 @@ public class PriorityEventDispatcherTests : GameTest
             l.handler = (_, _) => received++;
         });
         l.Enabled = false;
-        _d.Dispatch(EventType.GoldChanged, null);
+        Dispatcher.Dispatch(EventType.GoldChanged, null);
         Assert.Equal(0, received);
     }
 }

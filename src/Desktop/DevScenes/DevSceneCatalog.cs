@@ -1,0 +1,28 @@
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>
+/// Scenes for developers, apart from the shipping game's: each shows one part of the engine or the game on its
+/// own, so a screenshot can prove it (run one with --scene NAME). To add one, write its builder in this folder
+/// and list it here.
+/// </summary>
+internal static class DevSceneCatalog
+{
+    public static readonly (string Name, string Shows, Action<Scene> Build)[] Scenes =
+    [
+        (SandboxScene.Name, "the engine end to end: falling boxes, glass, particles, a trail and an interface", SandboxScene.Build),
+        (SandboxScene.StressName, "200 boxes under a full-screen interface, for frame-rate checks", SandboxScene.BuildStress),
+        (UIGalleryScene.Name, "every interface widget", UIGalleryScene.Build),
+        (UIGalleryScene.StressName, "the gallery over the 200 boxes", UIGalleryScene.BuildStress),
+        (ShowroomScene.Name, "the home scene's pieces: orbit camera, field-of-view keeper, gun catalogue, padded panels", ShowroomScene.Build),
+        (AdsScene.Name, "the advert policy and its in-window provider", AdsScene.Build),
+        (ArtKitScene.Name, "every painted piece of the art kit and every widget", ArtKitScene.Build),
+        (ArtKitScreens.AimName, "the aiming HUD over the sandbox island", ArtKitScreens.BuildAim),
+        (ArtKitScreens.ResultName, "the chapter-complete popup, painted", ArtKitScreens.BuildResult),
+        (ArtKitMenus.ShopName, "the gun shop and an upgrade card, painted", ArtKitMenus.BuildShop),
+        (ArtKitMenus.LevelsName, "level select and the settings controls, painted", ArtKitMenus.BuildLevels),
+        (DollsScene.Name, "the characters standing, sitting, lying and walking, shot at, knocked loose, getting up and dying", DollsScene.Build),
+        (WorldGalleryScene.Name, "every placeable model on an island under each material pack, flag, clouds and blasts", WorldGalleryScene.Build),
+    ];
+}
