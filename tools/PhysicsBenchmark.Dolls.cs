@@ -31,9 +31,7 @@ public sealed partial class PhysicsBenchmark
     private static double TimeDolls(bool throughLayer, out int bodies)
     {
         using var runtime = Runtime.CreateHeadless();
-        var types = runtime.GetSystem<TemplateTypes>();
-        RagdollTypes.Register(types);
-        WeaponTypes.Register(types);
+        WorldTemplates.Register(runtime);
         var platform = new GameObject("platform") { Layer = Layers.NameToLayer("Platform") };
         platform.Transform.Position = new Vector3(0f, -0.5f, 0f);
         platform.AddComponent<BoxCollider>(c => c.Size = new Vector3(12f, 1f, 12f));

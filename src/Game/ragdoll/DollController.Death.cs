@@ -40,7 +40,7 @@ public partial class DollController
         if (!byFever)
         {
             MatchHooks.Current?.AddFeverBallCount(1);
-            if (EffectTemplates.Blood()?.Instantiate() is { } blood) blood.Transform.Position = position;
+            if (ModelResource.Instance?.bloodParticle?.Instantiate() is { } blood) blood.Transform.Position = position;
         }
         GamePrefs.AddGold(Formula.GetCharacterGold(GamePrefs.LatestChapter));
     }

@@ -26,8 +26,7 @@ public partial class DollController : Behaviour, ITriggerListener, ICollisionLis
     private readonly Dictionary<DollLimb, Routine> stiffenRoutines = [];
     private MeshRenderer[]? _renderers;
     private Animator? _animator;
-    private IWalker? _objectMoving;
-    private bool _objectMovingSought;
+    private ObjectMoving? _objectMoving;
     private readonly float distanceLeaveFloor = 0.2f;
     private bool IsPlaying;
     private readonly Vector3 offset = new(0f, 0.05f, 0f);
@@ -53,18 +52,7 @@ public partial class DollController : Behaviour, ITriggerListener, ICollisionLis
     public Animator? Animator => _animator ??= GetComponent<Animator>();
 
     /// <summary>The walker carrying the character along its path; none for a character that stands.</summary>
-    public IWalker? ObjectMoving
-    {
-        get
-        {
-            if (!_objectMovingSought || _objectMoving is Component { IsDestroyed: true })
-            {
-                _objectMovingSought = true;
-                _objectMoving = GetComponent<IWalker>();
-            }
-            return _objectMoving;
-        }
-    }
+    public ObjectMoving? ObjectMoving => _objectMoving.Exists() ? _objectMoving : _objectMoving = GetComponent<ObjectMoving>();
 
     public Vector3 Forward => (LimbHelper.FindLimb(limbs, LimbType.Hip)?.Transform ?? Transform).Forward;
 

@@ -5,7 +5,9 @@ using Brawlmix.Engine;
 /// The character's animation states on the animator beside it. "GetUp" (the state the animator starts in)
 /// takes the limbs from where they lie to the start pose; "Idle" holds the start pose with the hip placed so
 /// the body rests on the root (a sitting or lying character keeps its pose); "Walk" swings legs and arms.
-/// The triggers "Walk" and "Idle" switch between walking and standing.
+/// The triggers "Walk" and "Idle" switch between walking and standing. A walker's path turns the character's
+/// root along the way, so while it walks the skeleton faces the way the root does; standing, it faces the way
+/// the template turns it (toward the default camera).
 /// </summary>
 public class DollMotion : Behaviour
 {
@@ -25,6 +27,7 @@ public class DollMotion : Behaviour
     public float bob = 0.03f;
 
     private (Vector3 position, Quaternion rotation)[] _bind = [];
+    private Quaternion _skeletonTurn = Quaternion.Identity;
     private (Vector3 position, Quaternion rotation)[] _rest = [];
     private (Vector3 position, Quaternion rotation)[]? _from;
     private DollPoser.Type? _restOf;
@@ -40,7 +43,11 @@ public class DollMotion : Behaviour
             return;
         }
         animator.AddState(GetUpState, getUpSeconds, pose: GetUp);
-        animator.AddState(IdleState, 1f, loop: true, pose: _ => Apply(Rest, 1f));
+        animator.AddState(IdleState, 1f, loop: true, pose: _ =>
+        {
+            Face(walking: false);
+            Apply(Rest, 1f);
+        });
         animator.AddState(WalkState, stepSeconds * 2f, loop: true, pose: Walk);
         animator.AddTransition(GetUpState, IdleState, exitTime: 1f);
         animator.AddTransitionFromAny(WalkState, WalkTrigger);
@@ -51,7 +58,9 @@ public class DollMotion : Behaviour
     /// <summary>Remembers the template's pose of the limbs, once: what a pose's missing limbs go back to.</summary>
     public void CaptureBindPose()
     {
-        if (_bind.Length == 0) _bind = [.. Limbs.Select(l => (l.Transform.LocalPosition, l.Transform.LocalRotation))];
+        if (_bind.Length > 0) return;
+        _bind = [.. Limbs.Select(l => (l.Transform.LocalPosition, l.Transform.LocalRotation))];
+        if (controller?.rootJoint is { } skeleton) _skeletonTurn = skeleton.LocalRotation;
     }
 
     /// <summary>Puts the body in its start pose at once (set-up, before anything has played).</summary>
@@ -67,12 +76,14 @@ public class DollMotion : Behaviour
     {
         var limbs = Limbs;
         if (fallen.Count != limbs.Length) return;
+        Face(walking: false);
         for (var i = 0; i < limbs.Length; i++) limbs[i].Transform.SetPositionAndRotation(fallen[i].position, fallen[i].rotation);
         _from = [.. limbs.Select(l => (l.Transform.LocalPosition, l.Transform.LocalRotation))];
     }
 
     private void GetUp(float t)
     {
+        Face(walking: false);
         if (_from is null || _from.Length != _rest.Length)
         {
             Apply(Rest, 1f);
@@ -90,6 +101,7 @@ public class DollMotion : Behaviour
 
     private void Walk(float t)
     {
+        Face(walking: true);
         var rest = Rest;
         var limbs = Limbs;
         var phase = 2f * MathF.PI * t;
@@ -114,6 +126,13 @@ public class DollMotion : Behaviour
             limbs[i].Transform.LocalPosition = position;
             limbs[i].Transform.LocalRotation = rotation * Rotation.Euler(turn);
         }
+    }
+
+    private void Face(bool walking)
+    {
+        if (controller?.rootJoint is not { } skeleton) return;
+        var turn = walking ? _skeletonTurn * Rotation.Euler(0f, 180f, 0f) : _skeletonTurn;
+        if (Rotation.Angle(skeleton.LocalRotation, turn) > 0.01f) skeleton.LocalRotation = turn;
     }
 
     private void Apply((Vector3 position, Quaternion rotation)[] pose, float _)

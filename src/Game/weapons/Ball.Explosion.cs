@@ -59,15 +59,13 @@ public partial class Ball
 
     private static void StartBlastEffect(Vector3 center, float radius, Transform? root)
     {
-        if (EffectTemplates.FeverExplosion()?.Instantiate(root) is not { } effect) return;
+        if (ModelResource.Instance?.feverExplosionTemplate?.Instantiate(root) is not { } effect) return;
         effect.Transform.Position = center;
-        if (effect.GetComponent<BlastEffect>() is { } blast)
-        {
-            blast.radius = radius;
-            blast.Begin();
-        }
+        if (effect.GetComponent<ExplosionFX>() is not { } fx) return;
+        fx.radius = radius;
+        fx.Begin();
     }
 
     /// <summary>Where the effect of a blast against <paramref name="touched"/> is kept: its island's effect root, else the scene.</summary>
-    private static Transform? EffectParentOf(GameObject touched) => null;
+    private static Transform? EffectParentOf(GameObject touched) => touched.GetComponentInParent<LevelRoot>()?.fxRoot;
 }

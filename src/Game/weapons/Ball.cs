@@ -6,7 +6,7 @@ using Brawlmix.Engine;
 /// shot) explodes at its first solid contact. Straight shots fly without gravity for their first five seconds,
 /// dragless shots without drag until they first touch something; the deciding shot shows its bullet and spins.
 /// </summary>
-public partial class Ball : Behaviour, ICollisionListener
+public partial class Ball : Behaviour, ICollisionListener, IGameObj
 {
     public enum Type
     {

@@ -6,6 +6,5 @@ public static class WeaponTypes
     public static void Register(TemplateTypes types)
     {
         types.Register<Ball>();
-        types.Register<BlastEffect>();
     }
 }

@@ -20,11 +20,11 @@ public class DollBlastTests : DollTest
         Step(6);
         Assert.True(rocket.Exists(), "still flying past the character");
         Assert.True(doll.Hp < 100);
-        Assert.Empty(Runtime.FindObjectsOfType<BlastEffect>());
+        Assert.Empty(Runtime.FindObjectsOfType<ExplosionFX>());
 
         Step(10);
         Assert.False(rocket.Exists());
-        Assert.Single(Runtime.FindObjectsOfType<BlastEffect>());
+        Assert.Single(Runtime.FindObjectsOfType<ExplosionFX>());
     }
 
     [Fact]

@@ -55,7 +55,8 @@ public class DollGroundTests : DollTest
         Ground();
         var support = Ground(0.3f, size: 2f, layer: "Objects");
         var doll = Doll(new Vector3(0f, 0.3f, 0f));
-        var walker = doll.GameObject.AddComponent<WalkerLog>();
+        var walker = doll.GameObject.AddComponent<ObjectMoving>(w => w.MovingData = new ObjectMovingData { positions = [new Vector3(0f, 0.3f, 5f)] });
+        walker.Action();
         Step(5);
 
         EngineObject.DestroyImmediate(support);
@@ -64,9 +65,9 @@ public class DollGroundTests : DollTest
         Assert.True(doll.IsLoosening);
         Assert.False(doll.Animator!.Enabled);
         Assert.True(doll.limbs.All(l => !l.rb!.IsKinematic && l.rb.UseGravity && l.col!.Enabled));
-        Assert.Equal(1, walker.stops);
+        Assert.False(walker.Walk!.IsActive, "the walk is over");
         Step(30);
-        Assert.Equal(1, walker.stops);
+        Assert.True(doll.IsLoosening);
     }
 
     [Fact]
@@ -96,12 +97,5 @@ public class DollGroundTests : DollTest
         Assert.True(doll.limbs.All(l => !l.IsGrounded), "switched-off colliders leave no ground behind");
         // It stands on the ground it got up from.
         Assert.Equal(-0.4f, doll.Transform.Position.Y, 2);
-    }
-
-    private sealed class WalkerLog : Behaviour, IWalker
-    {
-        public int stops, idles;
-        public void DisableMoving() => stops++;
-        public void SetIdle() => idles++;
     }
 }

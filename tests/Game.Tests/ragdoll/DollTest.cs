@@ -16,9 +16,7 @@ public abstract class DollTest : GameTest
 
     protected DollTest()
     {
-        var types = Runtime.GetSystem<TemplateTypes>();
-        RagdollTypes.Register(types);
-        WeaponTypes.Register(types);
+        WorldTemplates.Register(Runtime);
         Match = new MatchRecorder();
         MatchHooks.Current = Match;
     }

@@ -6,7 +6,7 @@ namespace Brawlmix.Game.Tests;
 /// <summary>The shipped ball's flight: straight and dragless until its first contact, then an ordinary body.</summary>
 public class BallFlightTests : GameTest
 {
-    public BallFlightTests() => WeaponTypes.Register(Runtime.GetSystem<TemplateTypes>());
+    public BallFlightTests() => WorldTemplates.Register(Runtime);
 
     private Ball Shoot(string template, Vector3 from, Vector3 velocity, Ball.Type type = Ball.Type.Normal)
     {
@@ -78,7 +78,7 @@ public class BallFlightTests : GameTest
         Step(30);
 
         Assert.True(ball.Exists());
-        Assert.Null(Runtime.FindObjectOfType<BlastEffect>());
+        Assert.Null(Runtime.FindObjectOfType<ExplosionFX>());
         Assert.True(wall.Exists());
     }
 

@@ -6,7 +6,7 @@ namespace Brawlmix.Game.Tests;
 /// <summary>The shipped rocket: one blast at its first solid contact, whatever it touches.</summary>
 public class RocketTests : GameTest
 {
-    public RocketTests() => WeaponTypes.Register(Runtime.GetSystem<TemplateTypes>());
+    public RocketTests() => WorldTemplates.Register(Runtime);
 
     private Ball Rocket(Vector3 at, Vector3 velocity)
     {
@@ -41,7 +41,7 @@ public class RocketTests : GameTest
         Step(10);
 
         Assert.False(rocket.Exists());
-        Assert.Single(Runtime.FindObjectsOfType<BlastEffect>());
+        Assert.Single(Runtime.FindObjectsOfType<ExplosionFX>());
         Assert.Equal(2, told.Count);
         Assert.Contains(left.GameObject, told);
         Assert.Contains(right.GameObject, told);
@@ -59,7 +59,7 @@ public class RocketTests : GameTest
 
         Step(20);
 
-        var effect = Assert.Single(Runtime.FindObjectsOfType<BlastEffect>());
+        var effect = Assert.Single(Runtime.FindObjectsOfType<ExplosionFX>());
         Assert.Null(effect.Transform.Parent);
         Assert.Equal(0.5f, effect.Transform.Position.Y, 1);
         Assert.Equal(3.5f, effect.radius);
@@ -75,7 +75,7 @@ public class RocketTests : GameTest
         Step();
 
         Assert.False(rocket.Exists());
-        Assert.Single(Runtime.FindObjectsOfType<BlastEffect>());
+        Assert.Single(Runtime.FindObjectsOfType<ExplosionFX>());
     }
 
     /// <summary>Stands in for a level object: writes down which objects heard a blast.</summary>

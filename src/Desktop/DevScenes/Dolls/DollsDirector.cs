@@ -12,10 +12,12 @@ internal sealed class DollsDirector : Behaviour
     public Camera? camera;
     public DollController? standing, sitting, lying, walking, onCrate;
     public Rigidbody? crate;
+    public ObjectMoving? walker;
 
     protected override void Start()
     {
         if (sitting is not null) sitting.Hp = sitting.HpMax = 20;
+        walker?.Action();
         StartRoutine(Timetable());
     }
 

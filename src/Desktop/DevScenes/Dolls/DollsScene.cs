@@ -15,9 +15,6 @@ internal static class DollsScene
 
     public static void Build(Scene scene)
     {
-        var types = Runtime.Require().GetSystem<TemplateTypes>();
-        RagdollTypes.Register(types);
-        WeaponTypes.Register(types);
         RenderSettings.Skybox = Sky.CreateMaterial();
         RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.6f);
 
@@ -32,19 +29,22 @@ internal static class DollsScene
 
         var director = new GameObject("Director").AddComponent<DollsDirector>();
         director.camera = camera.GetComponent<Camera>();
-        director.standing = Doll(new Vector3(-2.2f, 0f, 0f), DollPoser.Type.Stand, "Standing");
-        director.sitting = Doll(new Vector3(-0.7f, 0f, -0.4f), DollPoser.Type.Sit, "Sitting", yaw: 15f);
-        director.lying = Doll(new Vector3(1.1f, 0f, -0.3f), DollPoser.Type.Lay, "Lying", yaw: 80f);
-        director.walking = Doll(new Vector3(-2.2f, 0f, 2f), DollPoser.Type.Stand, "Walking");
-        director.walking?.GameObject.AddComponent<DevWalker>(w => w.to = new Vector3(0.4f, 0f, 2f));
+        director.standing = Doll(new Vector3(-2.2f, 0f, 0f), DollPoser.Type.Stand, "Standing", "Default");
+        director.sitting = Doll(new Vector3(-0.7f, 0f, -0.4f), DollPoser.Type.Sit, "Sitting", "Desert", yaw: 15f);
+        director.lying = Doll(new Vector3(1.1f, 0f, -0.3f), DollPoser.Type.Lay, "Lying", "Snow", yaw: 80f);
+        director.walking = Doll(new Vector3(-2.2f, 0f, 2f), DollPoser.Type.Stand, "Walking", "Candy");
+        director.walker = director.walking?.GameObject.AddComponent<ObjectMoving>(w =>
+            w.MovingData = new ObjectMovingData { positions = [new Vector3(0.4f, 0f, 2f)] });
         director.crate = Crate(new Vector3(2.3f, 0.35f, 2.3f));
-        director.onCrate = Doll(new Vector3(2.3f, 0.7f, 2.3f), DollPoser.Type.Stand, "On the crate", yaw: -20f);
+        director.onCrate = Doll(new Vector3(2.3f, 0.7f, 2.3f), DollPoser.Type.Stand, "On the crate", "Dusk", yaw: -20f);
     }
 
-    private static DollController? Doll(Vector3 at, DollPoser.Type pose, string name, float yaw = 0f)
+    private static DollController? Doll(Vector3 at, DollPoser.Type pose, string name, string pack, float yaw = 0f)
     {
         if (Templates.Instantiate(DollTemplate)?.GetComponent<DollController>() is not { } doll) return null;
         doll.GameObject.Name = name;
+        // As a level colours its characters: the pack's "Character" material on every part that takes it.
+        PartMaterial.ApplyToModel(doll.GameObject, Resources.Load<MaterialPack>("materials/" + pack)?.GetMaterial(MaterialPack.Type.Character));
         doll.Transform.SetPositionAndRotation(at, Rotation.Euler(0f, yaw, 0f));
         doll.startPose = pose;
         doll.GameObject.AddComponent<DevLevelObject>();
