@@ -22,7 +22,7 @@ public sealed class DollsSceneTests : IDisposable
         SceneCatalog.RegisterAll(_runtime);
         _runtime.Start(DollsScene.Name);
 
-        _runtime.StepSeconds(6.5f);
+        _runtime.StepSeconds(7.3f);
         Assert.True(Doll("Standing").IsDead && Doll("Walking").IsDead && Doll("Sitting").IsDead);
         Assert.False(Doll("Lying").IsDead || Doll("On the crate").IsDead);
         Assert.False(Doll("On the crate").IsLoosening);

@@ -35,7 +35,8 @@ internal sealed class DollsDirector : Behaviour
         Fire(sitting, LimbType.Head);
         yield return new WaitForSeconds(2.5f);
         Time.TimeScale = 0.2f;
-        if (lying is not null && onCrate is not null) Fire(Vector3.Lerp(lying.Transform.Position, onCrate.Transform.Position, 0.5f), Ball.Type.Fever);
+        // Beside the last two, so the blast (not the rocket itself) takes them.
+        Fire(new Vector3(2.6f, 0f, 0.6f), Ball.Type.Fever);
         yield return new WaitForSecondsRealtime(3f);
         Time.TimeScale = 1f;
     }

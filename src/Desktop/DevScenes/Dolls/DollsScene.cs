@@ -15,7 +15,8 @@ internal static class DollsScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.Skybox = Sky.CreateMaterial();
+        var meadow = Resources.Load<MaterialPack>("materials/Meadow");
+        RenderSettings.Skybox = meadow?.sky ?? Sky.CreateMaterial();
         RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.6f);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -25,18 +26,19 @@ internal static class DollsScene
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>(l => l.Intensity = 0.95f);
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        Templates.Instantiate("sandbox/Platform");
+        if (Templates.Instantiate("world/Platform") is { } island)
+            PartMaterial.ApplyToModel(island, meadow?.GetMaterial(MaterialPack.Type.Platform));
 
         var director = new GameObject("Director").AddComponent<DollsDirector>();
         director.camera = camera.GetComponent<Camera>();
         director.standing = Doll(new Vector3(-2.2f, 0f, 0f), DollPoser.Type.Stand, "Standing", "Default");
         director.sitting = Doll(new Vector3(-0.7f, 0f, -0.4f), DollPoser.Type.Sit, "Sitting", "Desert", yaw: 15f);
-        director.lying = Doll(new Vector3(1.1f, 0f, -0.3f), DollPoser.Type.Lay, "Lying", "Snow", yaw: 80f);
+        director.lying = Doll(new Vector3(0.9f, 0f, -0.5f), DollPoser.Type.Lay, "Lying", "Snow", yaw: 80f);
         director.walking = Doll(new Vector3(-2.2f, 0f, 2f), DollPoser.Type.Stand, "Walking", "Candy");
         director.walker = director.walking?.GameObject.AddComponent<ObjectMoving>(w =>
             w.MovingData = new ObjectMovingData { positions = [new Vector3(0.4f, 0f, 2f)] });
-        director.crate = Crate(new Vector3(2.3f, 0.35f, 2.3f));
-        director.onCrate = Doll(new Vector3(2.3f, 0.7f, 2.3f), DollPoser.Type.Stand, "On the crate", "Dusk", yaw: -20f);
+        director.crate = Crate(new Vector3(1.7f, 0.35f, 1.5f));
+        director.onCrate = Doll(new Vector3(1.7f, 0.7f, 1.5f), DollPoser.Type.Stand, "On the crate", "Dusk", yaw: -20f);
     }
 
     private static DollController? Doll(Vector3 at, DollPoser.Type pose, string name, string pack, float yaw = 0f)
