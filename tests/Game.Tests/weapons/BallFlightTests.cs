@@ -122,6 +122,32 @@ public class BallFlightTests : GameTest
         Assert.True(MathF.Abs(Vector3.Dot(up, Vec3.Up)) < 0.99f, "the ball turned about its forward axis");
     }
 
+    [Fact]
+    public void A_material_colours_the_ball_in_play_none_changes_nothing_and_an_authoring_tool_only_gets_a_warning()
+    {
+        var ball = Templates.Instantiate("weapons/Ball")!.GetComponent<Ball>()!;
+        var own = ball.mr!.SharedMaterial;
+        var white = new Material { Color = Color.white };
+
+        ball.ApplyMaterial(null);
+        Assert.Same(own, ball.mr.SharedMaterial);
+        // A thread with no running engine is what an authoring tool looks like.
+        string[] warnings = [];
+        var outside = new Thread(() =>
+        {
+            using var log = new LogCapture();
+            ball.ApplyMaterial(white);
+            warnings = [.. log.Lines(LogLevel.Warning)];
+        });
+        outside.Start();
+        outside.Join();
+        Assert.Same(own, ball.mr.SharedMaterial);
+        Assert.Equal(["SHOULD NOT APPLY MATERIAL WHEN GAME IS NOT PLAYING"], warnings);
+
+        ball.ApplyMaterial(white);
+        Assert.Same(white, ball.mr.SharedMaterial);
+    }
+
     private sealed class IslandOnly(Transform island) : IMatchHooks
     {
         public Transform? ActiveRoot => island;
