@@ -20,6 +20,10 @@ public static class ObjectCreator
         return levelObject;
     }
 
+    /// <summary>The same, with the game's model registry; none when the registry is missing.</summary>
+    public static LevelObject? CreateObject(ObjectData data, Transform parent) =>
+        ModelResource.Instance is { } models ? CreateObject(data, parent, models) as LevelObject : null;
+
     public static ObjectData? SerializeObject(ILevelObject? lo) => lo?.GetData();
 
     public static ObjectMovingData? SerializeMovingObject(ILevelObject? lo) => lo?.GetMovingData();

@@ -16,19 +16,19 @@ public static class IslandMesh
         var w = new MeshWriter();
         bevel = Math.Clamp(bevel, 0f, Math.Min(thickness, corner) * 0.9f);
 
-        // Top: rings of the outline pulled in by the bevel, their vertices a little lighter or darker
-        // at random, so the grass reads as patches rather than plastic.
+        // Top: rings of the outline pulled in by the bevel, a touch lighter toward the middle (sunlit
+        // grass), with the rings themselves wandering a little in shade so the top is not plastic-flat.
         var random = new RandomSource(seed == 0 ? 1 : seed);
         const int topRings = 5;
         var rings = new int[topRings + 1, n];
-        var centre = w.Vertex(Vector3.Zero, Vec3.Up, Shade(random.Range(0.94f, 1f)));
+        var centre = w.Vertex(Vector3.Zero, Vec3.Up, Shade(1f));
         for (var r = 1; r <= topRings; r++)
+        {
+            var f = (float)r / topRings;
+            var shade = Mathf.Lerp(1f, 0.94f, f * f) * (r == topRings ? 1f : random.Range(0.985f, 1f));
             for (var i = 0; i < n; i++)
-            {
-                var f = (float)r / topRings;
-                var shade = r == topRings ? 1f : random.Range(0.94f, 1f);
                 rings[r, i] = w.Vertex(Flat(Inset(outline, i, bevel) * f, 0f), Vec3.Up, Shade(shade));
-            }
+        }
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;

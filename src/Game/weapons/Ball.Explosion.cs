@@ -35,7 +35,7 @@ public partial class Ball
             body.AddExplosionForce(data.power, center, data.radius, data.upwardsModifier, ForceMode.Acceleration);
         }
         foreach (var body in bodies)
-            if (body.Exists()) body.GetComponentInParent<IExplosionListener>()?.OnExplosion(center, data);
+            if (body.Exists()) body.GetComponentInParent<LevelObject>()?.OnExplosion(center, data);
         StartBlastEffect(center, data.radius, root);
         Destroy(GameObject);
     }

@@ -93,13 +93,21 @@ public sealed partial class LevelObject : Behaviour, IGameObj, ILevelObject
     public void SetupMass()
     {
         if (info is not { } found) return;
-        var m = found.PreferredMass;
-        if (!(m >= 0f) || !float.IsFinite(m)) return;
         var bodies = GetComponentsInChildren<Rigidbody>(includeInactive: true);
-        if (bodies.Length == 0) return;
+        if (ShareMass(found.PreferredMass, [.. bodies.Select(b => b.Mass)]) is not { } masses) return;
+        for (var i = 0; i < bodies.Length; i++) bodies[i].Mass = masses[i];
+    }
+
+    /// <summary>
+    /// <paramref name="total"/> split over parts in proportion to their own masses (evenly when those add up
+    /// to 0); none when there are no parts or the total is negative or not a number (the parts keep theirs).
+    /// </summary>
+    public static float[]? ShareMass(float total, float[] own)
+    {
+        if (own.Length == 0 || !(total >= 0f) || !float.IsFinite(total)) return null;
         var sum = 0f;
-        foreach (var body in bodies) sum += body.Mass;
-        foreach (var body in bodies) body.Mass = sum != 0f ? m / sum * body.Mass : m / bodies.Length;
+        foreach (var m in own) sum += m;
+        return [.. own.Select(m => sum != 0f ? total / sum * m : total / own.Length)];
     }
 
     public void SetupDoll()

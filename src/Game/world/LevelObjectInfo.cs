@@ -13,6 +13,8 @@ public sealed partial class LevelObjectInfo : Behaviour
     /// <summary>Must be downed to win.</summary>
     public bool isTarget;
     public DollController? doll;
+    /// <summary>What the object does with its contacts and blasts, in order (shared assets).</summary>
+    public List<BehaviourBase?> behaviours = [];
     /// <summary>The mass of the whole object.</summary>
     public float mass = 1f;
     /// <summary>Multiply <see cref="mass"/> by the length of the object's scale.</summary>
@@ -31,4 +33,14 @@ public sealed partial class LevelObjectInfo : Behaviour
             return mass * scaled.LocalScale.Length();
         }
     }
+
+    /// <summary>Hands the data to each behaviour in order (those the predicate takes, when there is one).</summary>
+    public void PassToBehaviours(BehaviourData data, Func<BehaviourBase, bool>? predicate = null)
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is { } behaviour && (predicate is null || predicate(behaviour))) behaviour.TryPassData(data);
+    }
+
+    /// <summary>Some listed behaviour takes data of this kind.</summary>
+    public bool ShouldPassToBehaviours<T>() where T : BehaviourData => behaviours.Any(b => b is not null && b.AcceptDataType<T>());
 }

@@ -35,6 +35,9 @@ public static class WorldTemplates
         types.Register<StandInTarget>();
         RagdollTypes.Register(types);
         WeaponTypes.Register(types);
+        types.RegisterAsset<BehaviourBomb>();
+        types.RegisterAsset<BehaviourGlass>();
+        types.RegisterAsset<BehaviourBallHit>();
         MeshCreatorShapes.Register(runtime.Resources.Shapes);
     }
 }

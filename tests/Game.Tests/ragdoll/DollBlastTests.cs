@@ -12,7 +12,7 @@ public class DollBlastTests : DollTest
         Ground();
         var wall = Ground(0f, size: 4f, layer: "Objects");
         wall.Transform.Position = new Vector3(0f, 1f, 6f);
-        var doll = Doll(Vector3.Zero, target: false);
+        var doll = Doll(Vector3.Zero, placed: false);
         doll.Hp = doll.HpMax = 100;
         Step(2);
 
@@ -32,7 +32,8 @@ public class DollBlastTests : DollTest
     {
         Ground();
         var doll = Doll(Vector3.Zero);
-        var target = doll.GetComponent<ExplosionTarget>()!;
+        var recorder = new BlastRecorder();
+        doll.GetComponent<LevelObjectInfo>()!.behaviours.Add(recorder);
         Step(2);
         var rocket = Shoot(new Vector3(0f, 30f, 0f), new Vector3(0f, 40f, 0f), type: Ball.Type.Fever);
 
@@ -41,7 +42,8 @@ public class DollBlastTests : DollTest
         var bodies = doll.GetComponentsInChildren<Rigidbody>();
         Assert.Equal(16, bodies.Length);
         Assert.All(bodies, b => Assert.False(b.IsKinematic));
-        Assert.Equal(bodies.Length, target.blasts);
+        Assert.Equal(bodies.Length, recorder.told.Count);
+        Assert.All(recorder.told, o => Assert.Same(doll.GetComponentInParent<LevelObject>(), o));
         Assert.True(doll.IsDead);
     }
 }

@@ -32,13 +32,25 @@ public abstract class DollTest : GameTest
         return go;
     }
 
-    /// <summary>The shipped character, set up and playing as a level would leave it, facing -Z.</summary>
-    protected static DollController Doll(Vector3 at, DollPoser.Type pose = DollPoser.Type.Stand, bool target = true)
+    /// <summary>
+    /// The shipped character, set up and playing as a level leaves it, facing -Z: placed by a level object from
+    /// a record of the "character" model (blasts reach it through the level object), or bare.
+    /// </summary>
+    protected static DollController Doll(Vector3 at, DollPoser.Type pose = DollPoser.Type.Stand, bool placed = true)
     {
-        var doll = Templates.Instantiate(DollTemplate)!.GetComponent<DollController>()!;
-        doll.Transform.Position = at;
+        DollController doll;
+        if (placed)
+        {
+            var levelObject = LevelObject.CreatePlain(new GameObject("island").Transform);
+            levelObject.LoadData(new ObjectData { name = "target", modelTag = "character", localTransform = new TransformData { pos = at } });
+            doll = levelObject.info!.doll!;
+        }
+        else
+        {
+            doll = Templates.Instantiate(DollTemplate)!.GetComponent<DollController>()!;
+            doll.Transform.Position = at;
+        }
         doll.startPose = pose;
-        if (target) doll.GameObject.AddComponent<ExplosionTarget>();
         doll.Setup();
         doll.OnFinishPrepare();
         return doll;
@@ -74,14 +86,13 @@ public abstract class DollTest : GameTest
     }
 }
 
-/// <summary>Stands in for the level object round a character: any blast that reaches it kills it, by the rocket.</summary>
-public sealed class ExplosionTarget : Behaviour, IExplosionListener
+/// <summary>Writes down the blasts a level object passes to its behaviours (contacts carry a record, blasts do not).</summary>
+public sealed class BlastRecorder : BehaviourBase<BhvDataCollision>
 {
-    public int blasts;
+    public List<LevelObject> told = [];
 
-    public void OnExplosion(Vector3 position, ExplosionData explosionData)
+    protected override void OnDataPassed(BhvDataCollision data)
     {
-        blasts++;
-        GetComponent<DollController>()?.SetDead(Vector3.Zero, true);
+        if (data.collision is null && data.obj is LevelObject levelObject) told.Add(levelObject);
     }
 }

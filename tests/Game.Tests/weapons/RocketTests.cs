@@ -18,22 +18,24 @@ public class RocketTests : GameTest
         return ball;
     }
 
-    private static Rigidbody Crate(Vector3 at, List<GameObject> told)
+    /// <summary>A crate placed by a level object, held still as a level holds its objects before play.</summary>
+    private static (Rigidbody body, LevelObject crate) Crate(Vector3 at, BlastRecorder recorder)
     {
-        var go = new GameObject("crate") { Layer = Layers.NameToLayer("Objects") };
-        go.Transform.Position = at;
-        go.AddComponent<BoxCollider>();
-        go.AddComponent<BlastLog>(l => l.told = told);
-        return go.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        var crate = LevelObject.CreatePlain(new GameObject("island").Transform);
+        crate.LoadData(new ObjectData { name = "crate", modelTag = "crate", localTransform = new TransformData { pos = at } });
+        crate.info!.behaviours.Add(recorder);
+        var body = crate.GetComponentInChildren<Rigidbody>()!;
+        body.IsKinematic = true;
+        return (body, crate);
     }
 
     [Fact]
     public void Touching_two_crates_in_one_step_makes_one_blast_that_frees_and_throws_both_and_tells_each_once()
     {
-        var told = new List<GameObject>();
-        var left = Crate(new Vector3(-0.6f, 0.5f, 2f), told);
-        var right = Crate(new Vector3(0.6f, 0.5f, 2f), told);
-        var far = Crate(new Vector3(0f, 0.5f, 20f), told);
+        var recorder = new BlastRecorder();
+        var (left, leftCrate) = Crate(new Vector3(-0.6f, 0f, 2f), recorder);
+        var (right, rightCrate) = Crate(new Vector3(0.6f, 0f, 2f), recorder);
+        var (far, _) = Crate(new Vector3(0f, 0f, 20f), recorder);
         // Wide enough to meet both crates at once.
         var rocket = Rocket(new Vector3(0f, 0.5f, 0f), new Vector3(0f, 0f, 30f));
         rocket.col!.Radius = 0.4f;
@@ -42,9 +44,9 @@ public class RocketTests : GameTest
 
         Assert.False(rocket.Exists());
         Assert.Single(Runtime.FindObjectsOfType<ExplosionFX>());
-        Assert.Equal(2, told.Count);
-        Assert.Contains(left.GameObject, told);
-        Assert.Contains(right.GameObject, told);
+        Assert.Equal(2, recorder.told.Count);
+        Assert.Contains(leftCrate, recorder.told);
+        Assert.Contains(rightCrate, recorder.told);
         Assert.False(left.IsKinematic || right.IsKinematic);
         Assert.True(far.IsKinematic);
         Assert.True(left.Velocity.X < -1f && right.Velocity.X > 1f, $"thrown apart: {left.Velocity} {right.Velocity}");
@@ -76,13 +78,5 @@ public class RocketTests : GameTest
 
         Assert.False(rocket.Exists());
         Assert.Single(Runtime.FindObjectsOfType<ExplosionFX>());
-    }
-
-    /// <summary>Stands in for a level object: writes down which objects heard a blast.</summary>
-    private sealed class BlastLog : Behaviour, IExplosionListener
-    {
-        public List<GameObject> told = null!;
-
-        public void OnExplosion(Vector3 position, ExplosionData explosionData) => told.Add(GameObject);
     }
 }

@@ -11,7 +11,6 @@ namespace Brawlmix.Desktop;
 internal static class DollsScene
 {
     public const string Name = "Dolls";
-    public const string DollTemplate = "ragdoll/Doll";
 
     public static void Build(Scene scene)
     {
@@ -26,30 +25,31 @@ internal static class DollsScene
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>(l => l.Intensity = 0.95f);
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        if (Templates.Instantiate("world/Platform") is { } island)
-            PartMaterial.ApplyToModel(island, meadow?.GetMaterial(MaterialPack.Type.Platform));
+        if (Templates.Instantiate("world/Platform") is { } platform)
+            PartMaterial.ApplyToModel(platform, meadow?.GetMaterial(MaterialPack.Type.Platform));
+        var island = new GameObject("Objects").Transform;
 
         var director = new GameObject("Director").AddComponent<DollsDirector>();
         director.camera = camera.GetComponent<Camera>();
-        director.standing = Doll(new Vector3(-2.2f, 0f, 0f), DollPoser.Type.Stand, "Standing", "Default");
-        director.sitting = Doll(new Vector3(-0.7f, 0f, -0.4f), DollPoser.Type.Sit, "Sitting", "Desert", yaw: 15f);
-        director.lying = Doll(new Vector3(0.9f, 0f, -0.5f), DollPoser.Type.Lay, "Lying", "Snow", yaw: 80f);
-        director.walking = Doll(new Vector3(-2.2f, 0f, 2f), DollPoser.Type.Stand, "Walking", "Candy");
+        director.standing = Doll(island, new Vector3(-2.2f, 0f, 0f), DollPoser.Type.Stand, "Standing", "Default");
+        director.sitting = Doll(island, new Vector3(-0.7f, 0f, -0.4f), DollPoser.Type.Sit, "Sitting", "Desert", yaw: 15f);
+        director.lying = Doll(island, new Vector3(0.9f, 0f, -0.5f), DollPoser.Type.Lay, "Lying", "Snow", yaw: 80f);
+        director.walking = Doll(island, new Vector3(-2.2f, 0f, 2f), DollPoser.Type.Stand, "Walking", "Candy");
         director.walker = director.walking?.GameObject.AddComponent<ObjectMoving>(w =>
-            w.MovingData = new ObjectMovingData { positions = [new Vector3(0.4f, 0f, 2f)] });
+            w.MovingData = new ObjectMovingData { positions = [new Vector3(2.6f, 0f, 0f)] });
         director.crate = Crate(new Vector3(1.7f, 0.35f, 1.5f));
-        director.onCrate = Doll(new Vector3(1.7f, 0.7f, 1.5f), DollPoser.Type.Stand, "On the crate", "Dusk", yaw: -20f);
+        director.onCrate = Doll(island, new Vector3(1.7f, 0.7f, 1.5f), DollPoser.Type.Stand, "On the crate", "Dusk", yaw: -20f);
     }
 
-    private static DollController? Doll(Vector3 at, DollPoser.Type pose, string name, string pack, float yaw = 0f)
+    private static DollController? Doll(Transform island, Vector3 at, DollPoser.Type pose, string name, string pack, float yaw = 0f)
     {
-        if (Templates.Instantiate(DollTemplate)?.GetComponent<DollController>() is not { } doll) return null;
+        // Placed as a level places its characters: a level object from a record, coloured by a pack.
+        var levelObject = LevelObject.CreatePlain(island);
+        levelObject.LoadData(new ObjectData { name = name, modelTag = "character", localTransform = new TransformData { pos = at, rot = new Vector3(0f, yaw, 0f) } });
+        if (levelObject.info?.doll is not { } doll) return null;
         doll.GameObject.Name = name;
-        // As a level colours its characters: the pack's "Character" material on every part that takes it.
-        PartMaterial.ApplyToModel(doll.GameObject, Resources.Load<MaterialPack>("materials/" + pack)?.GetMaterial(MaterialPack.Type.Character));
-        doll.Transform.SetPositionAndRotation(at, Rotation.Euler(0f, yaw, 0f));
+        Universe.UpdateMaterial(levelObject, Resources.Load<MaterialPack>("materials/" + pack));
         doll.startPose = pose;
-        doll.GameObject.AddComponent<DevLevelObject>();
         doll.Setup();
         doll.OnFinishPrepare();
         return doll;

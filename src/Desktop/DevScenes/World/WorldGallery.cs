@@ -10,10 +10,7 @@ internal sealed class WorldGallery : Behaviour
     public const float BlastSeconds = 3f;
 
     public EnvironmentController? environment;
-    public Platform? platform;
-    public FlagPole? flag;
-    public List<Cloud> clouds = [];
-    public List<LevelObject> objects = [];
+    public LevelRoot? root;
     public List<MaterialPack?> packs = [];
     public Prefab? blast;
     public Vector3 blastAt;
@@ -25,7 +22,7 @@ internal sealed class WorldGallery : Behaviour
 
     protected override void Start()
     {
-        flag?.Raise();
+        root?.flag?.Raise();
         NextPack();
     }
 
@@ -52,12 +49,13 @@ internal sealed class WorldGallery : Behaviour
         _pack = (_pack + 1) % packs.Count;
         var pack = packs[_pack];
         Universe.SetMaterialPack(pack);
-        Universe.UpdateMaterial(platform);
-        Universe.UpdateMaterial(flag);
-        foreach (var cloth in flag?.Cloths ?? []) Universe.UpdateMaterial(cloth);
-        foreach (var cloud in clouds) Universe.UpdateMaterial(cloud);
-        foreach (var placed in objects) Universe.UpdateMaterial(placed);
-        environment?.LerpEnvironmentTo(null, pack);
+        if (root is not null)
+        {
+            root.UpdateMaterials(environment: true, objects: true);
+            Universe.UpdateMaterial(root.flag);
+            foreach (var cloth in root.flag?.Cloths ?? []) Universe.UpdateMaterial(cloth);
+        }
+        environment?.LerpEnvironmentTo(root, pack);
         if (label is not null) label.Content = (pack?.Name ?? "no pack").ToUpperInvariant();
     }
 

@@ -31,59 +31,44 @@ internal static class WorldGalleryScene
 
     public static void Build(Scene scene)
     {
-        var runtime = Runtime.Require();
-        WorldTemplates.Register(runtime);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.Skybox = Sky.CreateMaterial();
+        var (environment, camera) = WorldStage.Build(new Vector3(48f, -40f, 0f));
         if (ModelResource.Instance is not { } models || MaterialManager.Instance is not { } materials)
         {
             Log.Error("WorldGallery: the model or material registry did not load; the scene stays empty");
             return;
         }
 
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<Light>(l => { l.Intensity = 1.05f; l.Color = new Color(1f, 0.96f, 0.88f); });
-        sun.Transform.EulerAngles = new Vector3(48f, -40f, 0f);
-        var environment = new GameObject("Environment").AddComponent<EnvironmentController>(e => e.mainLight = light);
-
-        var island = new GameObject("Island").Transform;
-        var view = CameraController.CalculateOrientation(new CameraData { yaw = 18f, pitch = 24f, distance = 17f, height = 0.2f }, island.Position);
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        camera.Transform.SetPositionAndRotation(view.pos, view.rot);
-
-        var platform = models.platformTemplate?.Instantiate(island)?.GetComponent<Platform>();
-        platform?.DefaultPosition();
-        var flag = models.flagTemplate?.Instantiate(island)?.GetComponent<FlagPole>();
-        if (flag is not null)
+        // The shelf is a level like any other: the level root places the island, its flag and clouds, and
+        // makes the objects (frozen, as for a drop-in, so they stand as placed).
+        var level = new LevelResource
+        {
+            Name = "Gallery",
+            objectsData = [.. Shelf.Select(s => new ObjectData
+            {
+                name = s.tag,
+                modelTag = s.tag,
+                localTransform = new TransformData { pos = s.pos, rot = new Vector3(0f, s.yaw, 0f) },
+            })],
+        };
+        var root = models.levelRootTemplate!.Instantiate().GetComponent<LevelRoot>()!;
+        root.Setup(0, 0, level, null, 0f, 0f);
+        root.PopulateObjects();
+        if (root.flag is { } flag)
         {
             flag.Transform.LocalPosition = new Vector3(0.2f, -0.15f, -0.4f);
-            flag.Transform.LocalScale = new Vector3(0.5f);
             flag.Transform.LocalEulerAngles = new Vector3(0f, -25f, 0f);
         }
 
-        var shelf = new GameObject("Shelf").Transform;
-        shelf.SetParent(island, worldPositionStays: false);
-        var objects = new List<LevelObject>();
-        foreach (var (tag, pos, yaw) in Shelf)
-        {
-            var record = new ObjectData { name = tag, modelTag = tag, localTransform = new TransformData { pos = pos, rot = new Vector3(0f, yaw, 0f) } };
-            if (ObjectCreator.CreateObject(record, shelf, models) is not LevelObject placed) continue;
-            foreach (var body in placed.GetComponentsInChildren<Rigidbody>()) body.IsKinematic = true;
-            objects.Add(placed);
-        }
+        var view = CameraController.CalculateOrientation(new CameraData { yaw = 18f, pitch = 24f, distance = 17f, height = 0.2f }, root.Transform.Position);
+        camera.Transform.SetPositionAndRotation(view.pos, view.rot);
 
-        var clouds = GalleryClouds.Place(models, platform, island, count: 16, seed: 3);
         var gallery = new GameObject("World Gallery").AddComponent<WorldGallery>(g =>
         {
             g.environment = environment;
-            g.platform = platform;
-            g.flag = flag;
-            g.clouds = clouds;
-            g.objects = objects;
+            g.root = root;
             g.packs = [materials.defaultPack, .. materials.otherPacks];
             g.blast = models.feverExplosionTemplate;
-            g.blastAt = island.TransformPoint(new Vector3(0.6f, 3.4f, -3.2f));
+            g.blastAt = root.Transform.TransformPoint(new Vector3(0.6f, 3.4f, -3.2f));
         });
         gallery.label = WorldGalleryUI.Build();
     }
