@@ -14,9 +14,9 @@ namespace Brawlmix.Tools;
 
 /// <summary>
 /// Times physics steps through the engine's layer and through bare Jitter2 with the same bodies and joints,
-/// single-threaded and deterministic, for a crowded scene and a typical level.
+/// single-threaded and deterministic, for a crowded scene, a typical level and the shipped characters.
 /// </summary>
-public sealed class PhysicsBenchmark : IToolCommand
+public sealed partial class PhysicsBenchmark : IToolCommand
 {
     private const float Step = 1f / 60f;
     private const int WarmUpSteps = 30;
@@ -51,6 +51,7 @@ public sealed class PhysicsBenchmark : IToolCommand
     {
         Report("10 ragdolls x 11 limbs + 200 boxes", 10, 200);
         Report("typical level: 3 ragdolls + 30 objects", 3, 30);
+        ReportShippedDolls();
         return 0;
     }
 

@@ -22,6 +22,7 @@ internal static class DevSceneCatalog
         (ArtKitScreens.ResultName, "the chapter-complete popup, painted", ArtKitScreens.BuildResult),
         (ArtKitMenus.ShopName, "the gun shop and an upgrade card, painted", ArtKitMenus.BuildShop),
         (ArtKitMenus.LevelsName, "level select and the settings controls, painted", ArtKitMenus.BuildLevels),
+        (DollsScene.Name, "the characters standing, sitting, lying and walking, shot at, knocked loose, getting up and dying", DollsScene.Build),
         (LevelStripScene.Name, "the first chapter's islands: drop-in, shots at a pane, a bomb and targets, spin-out, replay", LevelStripScene.Build),
         (WorldGalleryScene.Name, "every placeable model on an island under each material pack, flag, clouds and blasts", WorldGalleryScene.Build),
         (ScreensScene.Name, "every popup of the game in every state, one after another (arrow keys step)", ScreensScene.Build),

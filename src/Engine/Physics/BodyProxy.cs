@@ -53,6 +53,9 @@ internal sealed class BodyProxy
     /// <summary>The velocity at the start of the current step: the speed of an impact, before the solver acts.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
 
+    /// <summary>Whether the body has been through a step; before its first, a kinematic body starts where its transform is.</summary>
+    public bool Stepped { get; set; }
+
     /// <summary>Where the physics body was at the start of the current step.</summary>
     public JVector PositionBeforeStep { get; set; }
 
@@ -82,6 +85,7 @@ internal sealed class BodyProxy
         ShapesDirty = false;
         var rotation = Body.Orientation.ToQ();
         var framePosition = Body.Position.ToV() - Vector3.Transform(CenterOfMass, rotation);
+        var oldCenter = CenterOfMass;
         World.Contacts.EndAll(Body);
         Body.ClearShapes(MassInertiaUpdateMode.Preserve);
         ForgetShapes();
@@ -120,6 +124,8 @@ internal sealed class BodyProxy
 
         Body.Position = (framePosition + Vector3.Transform(CenterOfMass, rotation)).ToJ();
         Component?.ApplyMass();
+        // The joints hold on to points of the object, not of its centre of mass.
+        if (CenterOfMass != oldCenter && Component is not null) World.RebaseJoints(Component);
     }
 
     private void ForgetShapes()
@@ -155,7 +161,7 @@ internal sealed class BodyProxy
         var version = Frame.PoseVersion;
         var moved = version != SeenPoseVersion;
         SeenPoseVersion = version;
-        if (Component is { IsKinematic: true }) FollowTransform(moved, deltaTime);
+        if (Component is { IsKinematic: true } && Stepped) FollowTransform(moved, deltaTime);
         else if (moved)
         {
             Place();
@@ -218,6 +224,17 @@ internal sealed class BodyProxy
         Body.AngularVelocity = PhysicsMath.AngularVelocity(Body.Orientation.ToQ(), rotation, deltaTime).ToJ();
         if (!Body.IsActive) Body.SetActivationState(true);
     }
+
+    /// <summary>Where a point given in this body's frame (unscaled object space) is, as the simulation has it now.</summary>
+    public Vector3 FrameToWorld(Vector3 local)
+    {
+        var rotation = Body.Orientation.ToQ();
+        return Body.Position.ToV() + Vector3.Transform(local - CenterOfMass, rotation);
+    }
+
+    /// <summary>The point of this body's frame that is at <paramref name="world"/> now, as the simulation has it.</summary>
+    public Vector3 WorldToFrame(Vector3 world) =>
+        Vector3.Transform(world - Body.Position.ToV(), Quaternion.Conjugate(Body.Orientation.ToQ())) + CenterOfMass;
 
     /// <summary>Puts the physics body where the transform is.</summary>
     public void Place()

@@ -13,8 +13,9 @@ internal sealed class JointLink
     private readonly Rigidbody? _connected;
     private readonly JBody _parentBody, _childBody;
     private readonly Constraint[] _constraints;
+    private readonly BallSocket _socket;
     private readonly AngularServo _servo;
-    private readonly Vector3 _parentAnchor, _childAnchor;   // in each physics body's own frame
+    private readonly Vector3 _parentAnchor, _childAnchor;   // in each object's frame (the world's for no parent)
     private int _driveVersion = -1;
 
     public JointLink(PhysicsWorld world, ConfigurableJoint joint, Rigidbody body, Rigidbody? connected)
@@ -29,10 +30,10 @@ internal sealed class JointLink
         var t = joint.Transform;
         var anchor = t.TransformPoint(joint.Anchor);
         var axis = Vector3.Normalize(t.TransformDirection(joint.Axis.LengthSquared() > 0f ? joint.Axis : Vec3.Right));
-        _parentAnchor = LocalTo(_parentBody, anchor);
-        _childAnchor = LocalTo(_childBody, anchor);
+        _parentAnchor = connected?.Proxy is { } parentProxy ? parentProxy.WorldToFrame(anchor) : anchor;
+        _childAnchor = body.Proxy!.WorldToFrame(anchor);
 
-        var socket = world.World.CreateConstraint<BallSocket>(_parentBody, _childBody);
+        var socket = _socket = world.World.CreateConstraint<BallSocket>(_parentBody, _childBody);
         socket.Initialize(anchor.ToJ());
         var constraints = new List<Constraint> { socket };
         if (joint.LowTwistLimit > -180f || joint.HighTwistLimit < 180f)
@@ -67,11 +68,17 @@ internal sealed class JointLink
 
     private Quaternion Target => Quaternion.Normalize(_joint.StartRotation!.Value * _joint.TargetRotation);
 
-    private static Vector3 LocalTo(JBody body, Vector3 world) =>
-        Vector3.Transform(world - body.Position.ToV(), Quaternion.Conjugate(body.Orientation.ToQ()));
+    private Vector3 ParentAnchor => _connected?.Proxy is { } proxy ? proxy.FrameToWorld(_parentAnchor) : _parentAnchor;
 
-    private static Vector3 WorldOf(JBody body, Vector3 local) =>
-        body.Position.ToV() + Vector3.Transform(local, body.Orientation.ToQ());
+    private Vector3 ChildAnchor => _body.Proxy!.FrameToWorld(_childAnchor);
+
+    /// <summary>A body's centre of mass moved (its colliders changed): the socket holds the same two points of the objects.</summary>
+    public void Rebase()
+    {
+        if (_body.Proxy is null) return;
+        _socket.Anchor1 = ParentAnchor.ToJ();
+        _socket.Anchor2 = ChildAnchor.ToJ();
+    }
 
     public void ApplyTarget() => _servo.TargetRelativeOrientation = Target.ToJ(); // wakes the bodies itself
 
@@ -110,7 +117,7 @@ internal sealed class JointLink
     public void Project()
     {
         if (_joint.ProjectionMode != JointProjectionMode.PositionAndRotation || !_body.Proxy!.IsDynamic) return;
-        var gap = WorldOf(_parentBody, _parentAnchor) - WorldOf(_childBody, _childAnchor);
+        var gap = ParentAnchor - ChildAnchor;
         if (gap.LengthSquared() > _joint.ProjectionDistance * _joint.ProjectionDistance)
             _childBody.Position += gap.ToJ();
     }

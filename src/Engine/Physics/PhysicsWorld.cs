@@ -20,6 +20,7 @@ public sealed class PhysicsWorld : RuntimeSystem
     private readonly List<BodyProxy> _written = [];
     private float _dampingStep;
     private TunnelGuard _tunnels = null!;
+    private TriggerSweep _triggerSweep = null!;
     private LayerTable _layers = null!;
     private int _layersVersion;
 
@@ -81,6 +82,7 @@ public sealed class PhysicsWorld : RuntimeSystem
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
         _tunnels = new TunnelGuard(this);
+        _triggerSweep = new TriggerSweep(this);
         RenderPoses = new RenderPoses(Runtime.Time);
         _dampingStep = StepSeconds;
         _layersVersion = _layers.Version;
@@ -211,6 +213,13 @@ public sealed class PhysicsWorld : RuntimeSystem
         joint.Link = null;
     }
 
+    /// <summary>A body's centre of mass moved within it: its joints find their anchor points again.</summary>
+    internal void RebaseJoints(Rigidbody body)
+    {
+        foreach (var joint in _joints)
+            if (joint.Link is { } link && link.Involves(body)) link.Rebase();
+    }
+
     private void LinkJoints()
     {
         foreach (var joint in _joints)
@@ -247,13 +256,16 @@ public sealed class PhysicsWorld : RuntimeSystem
         foreach (var proxy in _moving)
         {
             proxy.VelocityBeforeStep = proxy.Body.Velocity.ToV();
+            proxy.Stepped = true;
             RenderPoses.BeginStep(proxy.Frame, proxy.IsDynamic ? proxy.Component!.Interpolation : RigidbodyInterpolation.None);
         }
         _tunnels.BeforeStep(_moving);
+        _triggerSweep.BeforeStep(_moving);
 
         World.Step(deltaTime, Multithreaded);
 
         _tunnels.AfterStep();
+        _triggerSweep.AfterStep(Triggers);
         foreach (var joint in _joints) joint.Link?.Project();
         WriteBack();
         Contacts.Deliver();

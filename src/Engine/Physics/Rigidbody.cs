@@ -289,6 +289,9 @@ public sealed class Rigidbody : Behaviour
         if (Body is not { } body) return;
         if (_isKinematic)
         {
+            // The library drops a kinematic body's contacts with static ones without a word, and hands the
+            // dropped contact's record to the next pair that meets: the contacts end here, in the open.
+            if (body.MotionType != MotionType.Kinematic) Proxy!.World.Contacts.EndAll(body);
             body.MotionType = MotionType.Kinematic;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;

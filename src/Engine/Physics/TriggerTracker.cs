@@ -24,6 +24,9 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
         return false;
     }
 
+    /// <summary>Counts the pair as overlapping in this step (a sweep found a fast body passing through).</summary>
+    public void Touch(Collider a, Collider b) => _current.Add(new ColliderPair(a, b));
+
     public void Deliver()
     {
         foreach (var pair in _previous)

@@ -1,7 +1,12 @@
+using System.Collections;
 using Brawlmix.Engine;
 
-/// <summary>A fired ball or rocket: its body and kind. (The flight itself is the weapons' work.)</summary>
-public partial class Ball : Behaviour
+/// <summary>
+/// A fired ball or rocket. A normal ball only flies: what it touches reacts to it. A fever ball (the rocket
+/// shot) explodes at its first solid contact. Straight shots fly without gravity for their first five seconds,
+/// dragless shots without drag until they first touch something; the deciding shot shows its bullet and spins.
+/// </summary>
+public partial class Ball : Behaviour, ICollisionListener, IGameObj
 {
     public enum Type
     {
@@ -9,6 +14,109 @@ public partial class Ball : Behaviour
         Fever = 1,
     }
 
+    private const float StraightFlightSeconds = 5f;
+    private const float FallBelowIsland = 10f;
+    private const float ShrinkSeconds = 0.35f;
+
+    public MeshRenderer? mr;
     public Rigidbody? rb;
+    public SphereCollider? col;
+    public GameObject? trailContainer;
+    public GameObject? viewBall;
+    public bool draglessShot;
+    public bool straightShot;
     public Type type;
+    public ExplosionData explosionData = new();
+
+    private bool exploded;
+    private readonly float rotateSpeed = 800f;
+    private bool isLastShot;
+    private Routine? _gravitizeLater;
+
+    /// <summary>The body's drag when the shot began; given back at every contact.</summary>
+    public float cachedDrag { get; set; }
+
+    /// <summary>From the shot to the first contact.</summary>
+    public bool justShot { get; set; }
+
+    public string ballTag { get; set; } = "";
+
+    // A ball never shot keeps its own drag at a contact.
+    protected override void Awake() => cachedDrag = rb?.Drag ?? 0f;
+
+    /// <summary>The launcher has set the velocity and the kind; the flight begins.</summary>
+    public void OnShot()
+    {
+        justShot = true;
+        if (rb is null) return;
+        cachedDrag = rb.Drag;
+        if (draglessShot) rb.Drag = 0f;
+        if (!straightShot) return;
+        rb.UseGravity = false;
+        StopRoutine(_gravitizeLater);
+        _gravitizeLater = StartRoutine(GravitizeLater());
+    }
+
+    private IEnumerator GravitizeLater()
+    {
+        yield return new WaitForSeconds(StraightFlightSeconds);
+        Gravitize();
+    }
+
+    public void Gravitize()
+    {
+        if (rb is not null) rb.UseGravity = true;
+    }
+
+    /// <summary>Shows the bullet (and its trail) of the deciding shot, and spins it.</summary>
+    public void ShowBallView(bool show)
+    {
+        viewBall?.SetActive(show);
+        isLastShot = show;
+        trailContainer?.SetActive(show);
+    }
+
+    /// <summary>The gun has just made this ball in its holder.</summary>
+    public void OnCreatedOnSlingshot() { }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        justShot = false;
+        if (rb is not null)
+        {
+            rb.Drag = cachedDrag;
+            rb.UseGravity = true;
+        }
+        DoCollideEffect(collision);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isLastShot) Transform.Rotate(Transform.Forward, rotateSpeed * Time.DeltaTime, Space.World);
+    }
+
+    /// <summary>
+    /// The half-second fall-out test: true when the ball is gone, or has fallen more than 10 units below the
+    /// island in play and now shrinks away.
+    /// </summary>
+    public bool TryDestroy()
+    {
+        if (!this.Exists() || !GameObject.Exists()) return true;
+        var floor = (MatchHooks.Current?.ActiveRoot is { } root && root.Exists() ? root.Position.Y : 0f) - FallBelowIsland;
+        if (!(Transform.Position.Y < floor)) return false;
+        var go = GameObject;
+        Tween.Scale(Transform, 0f, ShrinkSeconds).OnCompleted(() => Destroy(go));
+        return true;
+    }
+
+    public void ApplyMaterial(Material? mat)
+    {
+        if (mat is null) return;
+        if (!Application.IsPlaying)
+        {
+            Log.Warning("SHOULD NOT APPLY MATERIAL WHEN GAME IS NOT PLAYING", this);
+            return;
+        }
+        if (mr is not null) mr.Material = mat;
+    }
 }

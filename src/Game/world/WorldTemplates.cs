@@ -33,8 +33,8 @@ public static class WorldTemplates
         types.Register<ColorBackground>();
         types.Register<TextureCreator>();
         types.Register<StandInTarget>();
-        types.Register<DollController>();
-        types.Register<Ball>();
+        RagdollTypes.Register(types);
+        WeaponTypes.Register(types);
         types.RegisterAsset<BehaviourBomb>();
         types.RegisterAsset<BehaviourGlass>();
         types.RegisterAsset<BehaviourBallHit>();

@@ -104,6 +104,38 @@ public class ContactTests
             EngineObject.DestroyImmediate(GameObject);
         }
     }
+
+    /// <summary>
+    /// A body resting on the static ground that is made kinematic (a character getting up), loses its collider
+    /// or goes away leaves nothing behind: every box that lands on that ground afterwards is reported.
+    /// </summary>
+    [Theory]
+    [InlineData("kinematic")]
+    [InlineData("collider off")]
+    [InlineData("destroyed")]
+    public void What_leaves_the_ground_takes_its_contact_with_it(string how)
+    {
+        using var scene = new PhysicsScene();
+        var groundLog = scene.Ground().GameObject.AddComponent<EventLog>();
+        var first = scene.Box(new Vector3(0f, 0.5f, 0f), Vector3.One);
+        scene.Steps(30);
+        switch (how)
+        {
+            case "kinematic": first.IsKinematic = true; break;
+            case "collider off": first.GetComponent<BoxCollider>()!.Enabled = false; break;
+            default: EngineObject.DestroyImmediate(first.GameObject); break;
+        }
+        scene.Steps(30);
+        groundLog.Events.Clear();
+
+        for (var i = 0; i < 5; i++)
+        {
+            scene.Box(new Vector3(2f + 1.5f * i, 2f, 0f), Vector3.One);
+            scene.Steps(60);
+        }
+
+        Assert.Equal(5, groundLog.Events.Count(e => e == "enter box"));
+    }
 }
 
 internal static class SceneExtensions

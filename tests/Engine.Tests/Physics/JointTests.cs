@@ -93,4 +93,40 @@ public class JointTests
         scene.Steps(60);
         Assert.All(logs, log => Assert.Empty(log.Events));
     }
+
+    /// <summary>
+    /// A character made kinematic, moved and posed before its first step, then let go with its colliders coming
+    /// on: the joints hold the posed arm where it was put (no jump from where the bodies were made), and hold on
+    /// to the same points of the limbs although their centres of mass moved when the colliders came on.
+    /// </summary>
+    [Fact]
+    public void A_kinematic_arm_moved_and_posed_before_its_first_step_keeps_that_pose_and_its_sockets_once_let_go()
+    {
+        using var scene = new PhysicsScene();
+        scene.Physics().Gravity = Vector3.Zero;
+        var arm = Arm(scene, new JointDrive(3000f, 30f, float.MaxValue));
+        var root = new GameObject("root");
+        foreach (var joint in arm)
+        {
+            joint.GetComponent<Rigidbody>()!.IsKinematic = true;
+            joint.GetComponent<CapsuleCollider>()!.Enabled = false;
+        }
+        arm[0].Transform.SetParent(root.Transform);
+        for (var i = 1; i < arm.Count; i++) arm[i].Transform.SetParent(arm[i - 1].Transform);
+        root.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        arm[1].Transform.RotateAround(arm[1].Transform.TransformPoint(arm[1].Anchor), Vec3.Forward, 40f);
+        var posed = arm.Select(j => j.Transform.Position).ToArray();
+        scene.Steps(1);
+
+        foreach (var joint in arm)
+        {
+            joint.GetComponent<Rigidbody>()!.IsKinematic = false;
+            joint.GetComponent<CapsuleCollider>()!.Enabled = true;
+        }
+        scene.Steps(60);
+
+        Assert.True(WorstStretch(arm) < 0.01f, $"stretch {WorstStretch(arm)}");
+        for (var i = 0; i < arm.Count; i++)
+            Assert.True(Vector3.Distance(posed[i], arm[i].Transform.Position) < 0.02f, $"limb {i} at {arm[i].Transform.Position}, posed at {posed[i]}");
+    }
 }

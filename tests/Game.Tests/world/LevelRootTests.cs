@@ -140,7 +140,8 @@ public class LevelRootTests : IslandTest
         Assert.Same(level.movingDatas[0], walker.MovingData);
         Assert.Same(root.levelObjects[2].info!.GameObject, walker.GameObject);
         Assert.All(root.levelObjects, o => Assert.Same(root, o.levelRoot));
-        Assert.Equal(3, root.toActivate.Count(b => b.Exists()));
+        // The crate is frozen for the drop-in; standing characters are kinematic already and stay so.
+        Assert.Equal(1, root.toActivate.Count(b => b.Exists()));
         Assert.Equal(root.toActivate.Count, root.toActivate.Distinct().Count());
     }
 
