@@ -26,6 +26,8 @@ public sealed class HomeIsland : Behaviour
         Universe.SetMaterialPack(island?.materialPack);
         root.Setup(0, 0, island, null, 0f, 0f);
         root.PopulateObjects();
+        // Nobody is being shot at here: the characters carry no health bars.
+        foreach (var bar in root.GetComponentsInChildren<HpCharacter>(includeInactive: true)) bar.GameObject.SetActive(false);
         if (root.flag is not { } flag) return;
         flag.Transform.LocalPosition = flagPosition;
         flag.Transform.LocalEulerAngles = new Vector3(0f, flagYaw, 0f);
