@@ -68,7 +68,11 @@ public sealed class MatchView
     /// <summary>The name of the popup on top (its type), or none.</summary>
     public string? TopPopup => PopupManager.Instance?.Top is { } top && top.Exists() ? top.GetType().Name : null;
 
-    /// <summary>The HUD's buttons that show now, by name ("Rocket", "Replay", "Levels", "Back", "Settings", "Shop", "Damage", "Offline", "TapToPlay"), in screen pixels.</summary>
+    /// <summary>
+    /// The HUD's buttons that show now, in screen pixels, by name: "Rocket", "Replay", "Levels", "Back",
+    /// "Settings", "TapToPlay" (the whole screen on the start screen), "Shop", the upgrade cards' "Damage/Upgrade",
+    /// "Offline/Video" and so on, and the tutorial's "Skip".
+    /// </summary>
     public IReadOnlyDictionary<string, Rect> HudButtons => Buttons(Hud?.Transform);
 
     /// <summary>The top popup's buttons that show now, by object name ("Next", "Video", "Retry" ...), in screen pixels.</summary>
@@ -76,21 +80,25 @@ public sealed class MatchView
 
     private GameUI? Hud => _match.uc?.gameUI is { } hud && hud.Exists() ? hud : null;
 
+    // Each button under its own name, or its holder's for a kit button (which sits in a holder of its name);
+    // a name that several share ("Upgrade" on both cards) is told apart by the card: "Damage/Upgrade".
     private static Dictionary<string, Rect> Buttons(Transform? root)
     {
         var rects = new Dictionary<string, Rect>(StringComparer.Ordinal);
         if (!root.Exists() || !root.GameObject.ActiveInHierarchy) return rects;
-        foreach (var button in root.GetComponentsInChildren<RippleBase>()) Add(rects, button.Transform, button.interactable);
-        foreach (var button in root.GetComponentsInChildren<Button>()) Add(rects, button.Transform, button.Interactable);
+        var found = new List<(string Name, string Card, Rect Rect)>();
+        foreach (var button in root.GetComponentsInChildren<RippleBase>()) Add(found, button.Transform, button.interactable);
+        foreach (var button in root.GetComponentsInChildren<Button>()) Add(found, button.Transform, button.Interactable);
+        foreach (var (name, card, rect) in found)
+            rects[found.Count(f => f.Name == name) > 1 ? card + "/" + name : name] = rect;
         return rects;
     }
 
-    private static void Add(Dictionary<string, Rect> rects, Transform button, bool interactable)
+    private static void Add(List<(string, string, Rect)> found, Transform button, bool interactable)
     {
         if (!interactable || button.GetComponent<RectTransform>() is not { } rect) return;
-        // A kit button sits in a holder of its own name (the punch scales the holder, the press zoom the button).
-        var name = button.GameObject.Name == "Button" && button.Parent is { } holder ? holder.GameObject.Name : button.GameObject.Name;
-        rects.TryAdd(name, ScreenRect(rect));
+        var named = button.GameObject.Name == "Button" && button.Parent is { } holder ? holder : button;
+        found.Add((named.GameObject.Name, named.Parent?.GameObject.Name ?? "", ScreenRect(rect)));
     }
 
     /// <summary>Where an interface element is on the screen, in pixels from the lower-left corner.</summary>

@@ -49,9 +49,10 @@ public sealed class EndGameTimer : Behaviour
         for (; value >= 1; value--)
         {
             var landAt = end - (value - 1);
-            var flyFrom = Math.Max(Time.GameTime, landAt - flyinTime);
+            var flyFrom = landAt - flyinTime;
             if (Time.GameTime < flyFrom) yield return new WaitUntil(() => Time.GameTime >= flyFrom);
-            FlyIn(landAt - flyFrom, value);
+            // A frame that overshot the start shortens the flight, so the number still lands on time.
+            FlyIn(Math.Max(0f, landAt - Time.GameTime), value);
             if (Time.GameTime < landAt) yield return new WaitUntil(() => Time.GameTime >= landAt);
         }
         ClearNumbers();
