@@ -52,7 +52,7 @@ public sealed partial class GameController : Behaviour, IMatchHooks
     /// </summary>
     public float shootPower = DefaultShootPower;
 
-    public const float DefaultShootPower = 70f;
+    public const float DefaultShootPower = 55f;
     public float shootBaseDistance = 10f;
 
     private int _shotsLeft;
