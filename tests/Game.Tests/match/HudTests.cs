@@ -152,16 +152,33 @@ public class HudTests : MatchTest
     }
 
     [Fact]
+    public void Every_label_banner_and_read_out_lets_the_pointer_through_to_the_aim()
+    {
+        UseChapter(0, 5, Targets(0f));
+        Enter(0);
+
+        var catching = Hud.GetComponentsInChildren<Graphic>(includeInactive: true)
+            .Where(g => g.RaycastTarget && g.GetComponentInParent<RippleBase>(includeInactive: true) is null
+                && g.GetComponentInParent<Button>(includeInactive: true) is null)
+            .Select(g => g.GameObject.Name);
+
+        // The start screen's dimmers and covers belong to its whole-screen tap.
+        Assert.Empty(catching);
+    }
+
+    [Fact]
     public void The_back_button_abandons_the_level_and_goes_home()
     {
         UseChapter(0, 5, Targets(0f));
         var ends = Events(EventType.GameEnd);
         Enter(0);
 
+        ShootAtTarget(0); // a deciding shot, in slow motion
         TapScreen(View.HudButtons["Back"].Center);
         Step(3);
 
         Assert.Equal([GameController.EndType.Discard], ends);
+        Assert.Equal(1f, Runtime.Time.TimeScale);
         Assert.Equal(GameEntry.HomeScene, SceneManager.ActiveScene.Name);
     }
 }

@@ -25,6 +25,10 @@ public class MatchFlowTests : MatchTest
         StepUntil(() => Universe.playingLevelIndex == 1 && Match.IsPlaying, 10f, "the next level");
         Assert.Equal([GameController.EndType.PlayWon, GameController.EndType.FlagRaised], ends);
         Assert.Equal(5, Match.ShotsLeft);
+        // Only the match asks for the next level, once; the level-complete ribbon does not.
+        StepSeconds(3f);
+        Assert.Single(LogLines.Lines(), l => l == "Game: play 0.1");
+        Assert.Equal(1, Universe.playingLevelIndex);
     }
 
     [Fact]
