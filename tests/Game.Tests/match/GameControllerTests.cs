@@ -120,4 +120,24 @@ public class GameControllerTests : MatchTest
         Assert.True(Match.IsDecidingShot(eye, target - eye));
         Assert.False(Match.IsDecidingShot(eye, target - eye + new Vector3(0f, 5f, 0f)));
     }
+
+    [Theory]
+    [InlineData("levels/Level004")]
+    [InlineData("levels/Level005")]
+    public void The_shipped_walkers_keep_to_their_island_and_to_their_lives(string level)
+    {
+        UseChapter(0, 5, Resources.Load<LevelResource>(level)!);
+        Universe.Play(0, 0);
+        StepUntil(() => GameController.Current is { IsPlaying: true }, 10f, "the level starts");
+
+        Runtime.StepSeconds(8f);
+
+        Assert.True(Match.IsPlaying);
+        foreach (var walker in Match.activeRoot!.objectMovings)
+        {
+            var at = Match.activeRoot.Transform.InverseTransformPoint(walker.Transform.Position);
+            Assert.InRange(MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)), 0f, 3.8f);
+            Assert.False(walker.GetComponent<DollController>()!.IsDead);
+        }
+    }
 }
