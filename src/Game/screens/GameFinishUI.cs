@@ -6,7 +6,7 @@ using Vorlet;
 /// <summary>
 /// The level-complete ribbon: it pops in when a won level's accuracy display has finished and goes again as
 /// the camera flies on, once it has been seen. It never moves the game on: the match controller alone asks
-/// for the next level.
+/// for the next level. A chapter's last level has the chapter-complete popup instead.
 /// </summary>
 public sealed class GameFinishUI : Behaviour
 {
@@ -18,11 +18,13 @@ public sealed class GameFinishUI : Behaviour
     public float extraWait = 0.6f;
 
     private float _shownAt = float.NegativeInfinity;
+    private bool _chapterFinished;
 
     protected override void Awake()
     {
         EventDispatcher.Instance.AddListener(EventType.GameStart, OnGameStart, 0);
         EventDispatcher.Instance.AddListener(EventType.GameEnd, OnGameEnd, 0);
+        EventDispatcher.Instance.AddListener(EventType.ChapterFinish, OnChapterFinish, 0);
         Hide(instant: true);
     }
 
@@ -30,16 +32,21 @@ public sealed class GameFinishUI : Behaviour
     {
         EventDispatcher.Instance.RemoveListener(EventType.GameStart, OnGameStart);
         EventDispatcher.Instance.RemoveListener(EventType.GameEnd, OnGameEnd);
+        EventDispatcher.Instance.RemoveListener(EventType.ChapterFinish, OnChapterFinish);
     }
+
+    private void OnChapterFinish(EventType key, object? payload) => _chapterFinished = true;
 
     private void OnGameStart(EventType key, object? payload)
     {
-        if (payload is GameController.StartType.Transition) Hide(instant: false);
+        if (payload is not GameController.StartType.Transition) return;
+        _chapterFinished = false;
+        Hide(instant: false);
     }
 
     private void OnGameEnd(EventType key, object? payload)
     {
-        if (payload is GameController.EndType.FlagRaised) Show();
+        if (payload is GameController.EndType.FlagRaised && !_chapterFinished) Show();
     }
 
     /// <summary>Scales away (at once when instant, else once it has been seen) and switches off.</summary>

@@ -28,6 +28,7 @@ public class ChapterEndTests : MatchTest
         WinOnlyLevel();
 
         Assert.Equal([0], finished);
+        Assert.False(Hud.GetComponentInChildren<GameFinishUI>(includeInactive: true)!.GameObject.ActiveSelf, "the popup, not the ribbon");
         Assert.Equal(1f, GamePrefs.GetProgressAmount(gun.id));
         var goldAfterKill = GamePrefs.Gold.Value;
         Assert.True(goldAfterKill > goldBeforeWin, "the kill paid gold");

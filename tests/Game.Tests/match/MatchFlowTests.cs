@@ -22,7 +22,11 @@ public class MatchFlowTests : MatchTest
         Assert.Equal((2, 3), (Match.shotCount, Match.ShotsLeft));
         StepUntil(() => Match.uc!.accuracyUI!.emoji!.GameObject.ActiveInHierarchy, 5f, "the praise");
         Assert.Equal("100%", Match.uc!.accuracyUI!.accuracyValue!.Content);
+        var ribbon = Hud.GetComponentInChildren<GameFinishUI>(includeInactive: true)!;
+        StepUntil(() => ribbon.GameObject.ActiveSelf, 5f, "the level-complete ribbon");
+        Assert.Equal("LEVEL 1 CLEARED!", ribbon.levelTitle!.Content);
         StepUntil(() => Universe.playingLevelIndex == 1 && Match.IsPlaying, 10f, "the next level");
+        Assert.False(ribbon.GameObject.ActiveSelf);
         Assert.Equal([GameController.EndType.PlayWon, GameController.EndType.FlagRaised], ends);
         Assert.Equal(5, Match.ShotsLeft);
         // Only the match asks for the next level, once; the level-complete ribbon does not.
