@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Brawlmix.Engine;
@@ -165,7 +166,10 @@ public static partial class LevelFile
         return name is null ? throw new InvalidDataException($"the material pack '{pack.Name}' was not loaded from a file, so it has no name to save") : Text(name);
     }
 
-    private static string Text(string? s) => JsonSerializer.Serialize(s ?? "");
+    // Quotes and backslashes escaped the usual way, other characters as they are (names may hold any letter).
+    private static readonly JsonSerializerOptions TextOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static string Text(string? s) => JsonSerializer.Serialize(s ?? "", TextOptions);
 
     private static string Int(int n) => n.ToString(CultureInfo.InvariantCulture);
 

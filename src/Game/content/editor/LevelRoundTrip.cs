@@ -34,10 +34,15 @@ public static class LevelRoundTrip
     {
         if (Resources.Load<LevelResource>(resourceName) is not { } level)
             return new Report(resourceName, 0, 0, [$"{resourceName} does not load"]);
+        return Check(level, resourceName);
+    }
+
+    public static Report Check(LevelResource level, string? title = null)
+    {
         var problems = new List<string>();
         var saved = Trip(level, out var made);
         Compare(level, saved, problems);
-        return new Report(resourceName, made, saved.movingDatas.Length, problems);
+        return new Report(title ?? level.Name, made, saved.movingDatas.Length, problems);
     }
 
     /// <summary>The level after an editor save: laid out, serialised, written and read back.</summary>
