@@ -17,13 +17,12 @@ public sealed class WalkPathView : Behaviour
     private MovingPath? _path;
     private Mesh? _unitBox;
 
-    protected override void Awake() => _path = GetComponent<MovingPath>();
-
     protected override void LateUpdate() => Refresh();
 
     /// <summary>Puts the view back in the parent's space and redraws the line (also called right after an edit).</summary>
     public void Refresh()
     {
+        _path ??= GetComponent<MovingPath>();
         if (!walker.Exists() || _path is null) return;
         PinToParentSpace();
         var stops = new List<Vector3> { walker.Position };

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Brawlmix.Engine;
+
+/// <summary>The level editor's samples: the camera and the platform as the level will show them in play.</summary>
+public sealed partial class LevelEditor
+{
+    public void UpdateSamples()
+    {
+        UpdateSampleCamera();
+        UpdateSamplePlatform();
+    }
+
+    /// <summary>The sample camera takes the level's start view, brought in by the aiming offset, at once.</summary>
+    public void UpdateSampleCamera()
+    {
+        if (!sampleCamera.Exists() || editingLevel is null) return;
+        var view = editingLevel.StartCamera;
+        view.distance -= GlobalConfig.Instance.OffsetDistance;
+        // TODO(editor): SetCameraData(view, 0) and UpdateCamera() once the gameplay camera has them.
+        var orbit = CameraController.CalculateOrientation(view, levelObjectsParent?.Parent?.Position ?? Vector3.Zero);
+        sampleCamera.Transform.SetPositionAndRotation(orbit.pos, orbit.rot);
+    }
+
+    /// <summary>The sample platform takes the level's platform scale.</summary>
+    public void UpdateSamplePlatform()
+    {
+        if (!samplePlatform.Exists() || editingLevel is null) return;
+        samplePlatform.UpdateScaleAndPosition(editingLevel.levelData?.platformScale ?? Vector3.One);
+    }
+}
