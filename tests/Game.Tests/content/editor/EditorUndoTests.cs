@@ -104,7 +104,7 @@ public class EditorUndoTests : EditorTest
     {
         Session.MoveTo(Objects[0], new Vector3(0.4321f, 0.07f, -1.26f));
         Session.Select(Objects[2]);
-        Session.Turn(7f);
+        Session.Turn(10f);
         Session.snap.stepIndex = Array.IndexOf(EditorSnap.Steps, 0f);
         Session.MoveTo(Objects[1], new Vector3(0.123456789f, 0, 0));
 
