@@ -33,6 +33,9 @@ public sealed record HostOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>The level file the editor opens (its scene is then the first); none for the other scenes.</summary>
+    public string? EditLevel { get; init; }
+
     /// <summary>The window's size at start, in pixels; none = 540 x 960.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>The look for this run, over the stored preference (which it leaves as it is); none = the stored one.</summary>
@@ -58,6 +61,8 @@ public sealed record HostOptions
           --headless                 run the engine and the game without a window
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
           --scene NAME               the first scene (default: Sandbox; an unknown name lists them)
+          --edit LEVEL               open the level editor on a level file (levels/Level005, Level005 or
+                                     content/levels/Level005.json); --scene LevelEditor starts a new level
           --window WxH               the window's size at start (default: 540x960)
           --quality low|high         the look for this run: low draws without shadows and anti-aliasing
                                      (default: the stored choice, F10 in the window; high until changed)
@@ -87,6 +92,7 @@ public sealed record HostOptions
                     "--headless" => options with { Headless = true },
                     "--stats" => options with { Stats = true },
                     "--scene" => options with { Scene = Next() },
+                    "--edit" => options with { EditLevel = Next(), Scene = LevelEditorScene.Name },
                     "--window" => options with { WindowSize = Size(Next(), arg) },
                     "--quality" => options with { Quality = QualityFrom(Next()) },
                     "--no-batching" => options with { NoBatching = true },

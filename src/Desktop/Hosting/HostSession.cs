@@ -29,10 +29,14 @@ internal sealed class HostSession : IDisposable
         {
             Log.Warning($"Host: no log file in {dataPath} ({e.Message})");
         }
+        // The level editor works on the checkout's own content and leaves the player's saved game alone.
+        var editing = options.Scene == LevelEditorScene.Name;
         Runtime = new Runtime(new RuntimeOptions
         {
-            DataPath = dataPath,
-            Preferences = new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
+            ContentRoot = editing ? ApplicationPaths.FindRepositoryContent() : null,
+            DataPath = editing ? null : dataPath,
+            TemporaryData = editing,
+            Preferences = editing ? null : new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
             RandomSeed = options.Seed ?? (options.Scripted ? new RuntimeOptions().RandomSeed : Environment.TickCount),
             ScreenWidth = options.WindowSize?.Width ?? new RuntimeOptions().ScreenWidth,
             ScreenHeight = options.WindowSize?.Height ?? new RuntimeOptions().ScreenHeight,
