@@ -29,14 +29,16 @@ internal sealed class HostSession : IDisposable
         {
             Log.Warning($"Host: no log file in {dataPath} ({e.Message})");
         }
-        // The level editor works on the checkout's own content and leaves the player's saved game alone.
+        // A developer scene that plays with the player's gold and guns does so on a scratch copy; so does the
+        // level editor, which also works on the checkout's own content rather than the build's copy of it.
         var editing = options.Scene == LevelEditorScene.Name;
+        var scratch = editing || DevSceneCatalog.UsesScratchData(options.Scene);
         Runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = editing ? ApplicationPaths.FindRepositoryContent() : null,
-            DataPath = editing ? null : dataPath,
-            TemporaryData = editing,
-            Preferences = editing ? null : new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
+            DataPath = scratch ? null : dataPath,
+            TemporaryData = scratch,
+            Preferences = scratch ? new MemoryPreferenceStore() : new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
             RandomSeed = options.Seed ?? (options.Scripted ? new RuntimeOptions().RandomSeed : Environment.TickCount),
             ScreenWidth = options.WindowSize?.Width ?? new RuntimeOptions().ScreenWidth,
             ScreenHeight = options.WindowSize?.Height ?? new RuntimeOptions().ScreenHeight,
