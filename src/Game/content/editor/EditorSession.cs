@@ -92,7 +92,7 @@ public sealed partial class EditorSession : Behaviour
     internal void Say(string status) => Status = status;
 
     /// <summary>The level with the objects and paths as the scene holds them (ids stamped for the paths' sake).</summary>
-    private LevelResource Capture()
+    internal LevelResource Capture()
     {
         var state = LevelCopy.Clone(Document!.Level);
         state.objectsData = [.. editor!.StampAndSerialize()];

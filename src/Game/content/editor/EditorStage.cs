@@ -17,20 +17,8 @@ public static class EditorStage
             Log.Error("LevelEditor: the model registry has no level root template; the editor cannot show a level");
             return null;
         }
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.Skybox = Sky.CreateMaterial();
-        var sun = new GameObject("Sun").AddComponent<Light>(l => { l.Intensity = 1.05f; l.Color = new Color(1f, 0.96f, 0.88f); });
-        sun.Transform.EulerAngles = SunAngles;
-        var environment = new GameObject("Environment").AddComponent<EnvironmentController>(e => e.mainLight = sun);
-
-        Universe.SetMaterialPack(document.Level.materialPack);
-        var island = rootTemplate.Instantiate().GetComponent<LevelRoot>();
-        if (island is null || !island.spawnRoot.Exists())
-        {
-            Log.Error($"LevelEditor: the level root template '{rootTemplate.Name}' has no LevelRoot with a spawn root");
-            return null;
-        }
-        island.Setup(0, 0, document.Level, null, 0f, 0f);
+        var environment = Light();
+        if (Island(rootTemplate, document.Level) is not { } island) return null;
 
         var sampleCamera = new GameObject("Sample Camera");
         sampleCamera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.Enabled = false; });
@@ -50,5 +38,29 @@ public static class EditorStage
         });
         session.Bind(document);
         return session;
+    }
+
+    /// <summary>The sun and the sky, with the environment controller that turns them to a level's pack.</summary>
+    public static EnvironmentController Light()
+    {
+        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
+        RenderSettings.Skybox = Sky.CreateMaterial();
+        var sun = new GameObject("Sun").AddComponent<Light>(l => { l.Intensity = 1.05f; l.Color = new Color(1f, 0.96f, 0.88f); });
+        sun.Transform.EulerAngles = SunAngles;
+        return new GameObject("Environment").AddComponent<EnvironmentController>(e => e.mainLight = sun);
+    }
+
+    /// <summary>The level's island at the origin, coloured by its pack, as the match sets one up.</summary>
+    public static LevelRoot? Island(Prefab rootTemplate, LevelResource level)
+    {
+        Universe.SetMaterialPack(level.materialPack);
+        var island = rootTemplate.Instantiate().GetComponent<LevelRoot>();
+        if (island is null || !island.spawnRoot.Exists())
+        {
+            Log.Error($"LevelEditor: the level root template '{rootTemplate.Name}' has no LevelRoot with a spawn root");
+            return null;
+        }
+        island.Setup(0, 0, level, null, 0f, 0f);
+        return island;
     }
 }

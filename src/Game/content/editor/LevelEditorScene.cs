@@ -9,7 +9,12 @@ public static class LevelEditorScene
 {
     public const string Name = "LevelEditor";
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+    /// <summary>The editor's scene and the scene its Play runs.</summary>
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(Name, Build);
+        EditorPlaytest.Register(runtime);
+    }
 
     /// <summary>Shows a document: the scene is built again around it at the end of the frame.</summary>
     public static void Reopen(EditorDocument document) => Runtime.Require().Scenes.Load(Name);
