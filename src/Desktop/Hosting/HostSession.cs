@@ -35,7 +35,7 @@ internal sealed class HostSession : IDisposable
         var scratch = editing || DevSceneCatalog.UsesScratchData(options.Scene);
         Runtime = new Runtime(new RuntimeOptions
         {
-            ContentRoot = editing ? ApplicationPaths.FindRepositoryContent() : null,
+            ContentRoot = editing && !ContentChosen ? ApplicationPaths.FindRepositoryContent() : null,
             DataPath = scratch ? null : dataPath,
             TemporaryData = scratch,
             Preferences = scratch ? new MemoryPreferenceStore() : new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
@@ -46,6 +46,9 @@ internal sealed class HostSession : IDisposable
         Context = new HostContext(options, Runtime);
         SceneCatalog.RegisterAll(Runtime);
     }
+
+    // $BRAWLMIX_CONTENT names the content folder for every scene, the editor's too.
+    private static bool ContentChosen => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(ApplicationPaths.ContentDirEnvironment));
 
     public Runtime Runtime { get; }
     public HostContext Context { get; }

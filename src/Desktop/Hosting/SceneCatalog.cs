@@ -2,10 +2,10 @@ using Brawlmix.Engine;
 
 namespace Brawlmix.Desktop;
 
-/// <summary>The scenes the executable can start with: the game's own (from its entry point), the level editor, then the developer scenes.</summary>
+/// <summary>The scenes the executable can start with: the game's own (from its entry point), the developer scenes, then the level editor.</summary>
 internal static class SceneCatalog
 {
-    public static IEnumerable<string> Names => GameEntry.Scenes.Append(LevelEditorScene.Name).Concat(DevSceneCatalog.Scenes.Select(s => s.Name));
+    public static IEnumerable<string> Names => GameEntry.Scenes.Concat(DevSceneCatalog.Scenes.Select(s => s.Name)).Append(LevelEditorScene.Name);
 
     public static bool Contains(string name) => Names.Contains(name, StringComparer.Ordinal);
 
