@@ -5,6 +5,7 @@ using Brawlmix.Engine;
 public sealed class EditorMarker : Behaviour
 {
     public EditorSession? session;
+    public EditorViews? views;
 
     private GameObject? _ring;
 
@@ -21,7 +22,7 @@ public sealed class EditorMarker : Behaviour
     protected override void LateUpdate()
     {
         if (!_ring.Exists()) return;
-        var selected = session?.Selected;
+        var selected = views?.Current is null or EditorViews.Mode.Edit ? session?.Selected : null;
         _ring.SetActive(selected is not null);
         if (selected is null) return;
         var box = EditorPicking.BoxOf(selected);

@@ -47,9 +47,19 @@ public sealed class EditorViews : Behaviour
         session?.Say(mode switch
         {
             Mode.StartView => "Start view: drag to turn it, wheel for distance, Page Up/Down for height · C or Esc to go back",
-            Mode.AimView => $"Aim view: the start view {GlobalConfig.Instance.OffsetDistance:0.#} units closer, as while aiming · V or Esc to go back",
+            Mode.AimView => "Aim view · V or Esc to go back",
             _ => "Editing",
         });
+    }
+
+    /// <summary>What the aim view shows, and whether the aiming offset outreaches the start distance.</summary>
+    public static string AimCaption(LevelResource? level)
+    {
+        var offset = GlobalConfig.Instance.OffsetDistance;
+        var distance = level?.StartCamera.distance ?? new CameraData().distance;
+        return distance - offset >= LevelEditor.MinSampleDistance
+            ? $"AIM VIEW: the start view {offset:0.#} units closer, as while aiming"
+            : $"AIM VIEW: the aiming offset {offset:0.#} outreaches the start distance {distance:0.#}; held {LevelEditor.MinSampleDistance:0} unit short";
     }
 
     public void Toggle(Mode mode) => Show(Current == mode ? Mode.Edit : mode);

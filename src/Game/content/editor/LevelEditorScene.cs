@@ -33,9 +33,10 @@ public static class LevelEditorScene
         else orbit.yaw = document.Level.StartCamera.yaw;
 
         var tools = session.GameObject;
-        tools.AddComponent<EditorMarker>(m => m.session = session);
+        var marker = tools.AddComponent<EditorMarker>(m => m.session = session);
         var pointer = tools.AddComponent<EditorPointer>(p => { p.session = session; p.orbit = orbit; p.view = camera; });
         var views = tools.AddComponent<EditorViews>(v => { v.session = session; v.orbit = orbit; v.pointer = pointer; v.editorCamera = camera; });
+        marker.views = views;
         var screen = tools.AddComponent<EditorScreen>(s => { s.session = session; s.pointer = pointer; s.views = views; });
         tools.AddComponent<EditorKeys>(k =>
         {

@@ -9,6 +9,8 @@ public sealed partial class EditorScreen
 
     private Text? _typing;
     private string _typed = "";
+    // The offered name goes as soon as the designer types one of their own (as if it were selected).
+    private bool _fresh;
 
     public void ToggleHelp()
     {
@@ -18,15 +20,15 @@ public sealed partial class EditorScreen
             return;
         }
         var rows = EditorKeys.Shortcuts;
-        var panel = Dialog("Keys and mouse", 720f, 90f + rows.Length * 30f);
+        var panel = Dialog("Keys and mouse", 640f, 90f + rows.Length * 30f);
         _overlay!.Name = "Help";
         for (var i = 0; i < rows.Length; i++)
         {
             var y = 54f + i * 30f;
-            Label(panel, rows[i].Keys, 24f, y, 230f, 26f, 15f, AccentColour);
-            Label(panel, rows[i].Does, 260f, y, 440f, 26f, 15f);
+            Label(panel, rows[i].Keys, 24f, y, 180f, 26f, 15f, AccentColour);
+            Label(panel, rows[i].Does, 210f, y, 410f, 26f, 15f);
         }
-        Label(panel, "F1 or Esc closes this help", 24f, 58f + rows.Length * 30f, 672f, 22f, 13f, DimTextColour, TextAnchor.MiddleCenter);
+        Label(panel, "F1 or Esc closes this help", 24f, 58f + rows.Length * 30f, 592f, 22f, 13f, DimTextColour, TextAnchor.MiddleCenter);
     }
 
     public void AskOpen() => Confirmed("open another level", () =>
@@ -58,8 +60,9 @@ public sealed partial class EditorScreen
         var field = At("Name Field", panel, 20f, 78f, 420f, 36f);
         Panel(field, new Color(0.04f, 0.05f, 0.08f, 1f));
         _typing = Label(UIFactory.Stretched("Name", field, 10f), "", 18f);
+        _fresh = true;
         _typed = LevelFile.NextFreeName(session?.contentRoot ?? Runtime.Require().ContentRoot)[(LevelFile.Folder.Length + 1)..];
-        Button(panel, "Save", 20f, 136f, 150f, 34f, FinishSaveAs, AccentColour);
+        Button(panel, "Save", 20f, 136f, 150f, 34f, FinishSaveAs, SaveColour);
         Button(panel, "Cancel", 290f, 136f, 150f, 34f, () => CloseOverlay());
     }
 
@@ -84,7 +87,11 @@ public sealed partial class EditorScreen
             return;
         }
         var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-        if (Input.GetKeyDown(KeyCode.Backspace) && _typed.Length > 0) _typed = _typed[..^1];
+        if (Input.GetKeyDown(KeyCode.Backspace) && _typed.Length > 0)
+        {
+            _typed = _typed[..^1];
+            _fresh = false;
+        }
         for (var k = KeyCode.A; k <= KeyCode.Z; k++)
             if (Input.GetKeyDown(k)) Append(shift ? k.ToString() : k.ToString().ToLowerInvariant());
         for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++)
@@ -96,6 +103,8 @@ public sealed partial class EditorScreen
 
     private void Append(string s)
     {
+        if (_fresh) _typed = "";
+        _fresh = false;
         if (_typed.Length < MaxNameLength) _typed += s;
     }
 
@@ -108,7 +117,7 @@ public sealed partial class EditorScreen
         var lines = check.Problems.Select(p => (text: p, colour: WarningColour)).Concat(check.Notes.Select(n => (text: n, colour: DimTextColour))).Take(6).ToList();
         var height = 44f + lines.Count * 40f;
         var rect = Stretch("Problems", _canvas!, Vector2.Zero, Vector2.Zero, new Vector2(190f, 42f), new Vector2(990f, 42f + height));
-        Panel(rect, new Color(0.16f, 0.09f, 0.09f, 0.94f));
+        Panel(rect, check.Problems.Count > 0 ? new Color(0.2f, 0.09f, 0.09f, 0.94f) : PanelColour);
         _problems = rect.GameObject;
         var title = check.Problems.Count > 0 ? $"The content check found {check.Problems.Count} problem(s)" : "The content check has a note";
         Label(rect, title, 16f, 8f, 700f, 26f, 16f, check.Problems.Count > 0 ? WarningColour : TextColour, heading: true);

@@ -28,6 +28,8 @@ public sealed partial class EditorScreen : Behaviour
     public void Build()
     {
         _canvas = Canvas("Editor Canvas", 10);
+        // First, so the panels stay bright over its dimmed margins.
+        if (views is not null) EditorViewFrame.Build(_canvas, views);
         BuildMenuBar(_canvas);
         if (session is not null && pointer is not null) EditorPalette.Build(_canvas, session, pointer);
         if (session is not null && views is not null) EditorInspector.Build(_canvas, session, views, this);
