@@ -41,7 +41,11 @@ public sealed partial class EditorSession : Behaviour
     {
         Document = document;
         Show(document.Level, document.SelectedIndex);
-        Say($"Editing {document.Title}");
+        var unknown = (document.Level.objectsData ?? []).Where(o => o is not null && ModelResource.Instance?.GetPlaceableModel(o.modelTag) is null)
+            .Select(o => $"'{o.modelTag}'").Distinct().ToList();
+        Say(unknown.Count == 0
+            ? $"Editing {document.Title}"
+            : $"Editing {document.Title}: no model for {string.Join(", ", unknown)}; saving leaves those objects out");
     }
 
     /// <summary>Records the level as it now stands as one edit; the level keeps the records too.</summary>

@@ -111,4 +111,16 @@ public sealed class EditorSaveTests : EditorTest
         Assert.True(Document.IsDirty);
         Assert.StartsWith("Not saved", Session.Status);
     }
+
+    [Fact]
+    public void OpeningALevelWithAnUnknownModelSaysSavingLeavesItOut()
+    {
+        var level = LevelCopy.Clone(Document.Level);
+        level.objectsData = [.. level.objectsData, Record("Dragon", "dragon", "d", Vector3.Zero)];
+
+        Session.Bind(EditorDocument.Edit(level, "levels/Fixture"));
+
+        Assert.Equal(3, Objects.Count);
+        Assert.Contains("no model for 'dragon'", Session.Status);
+    }
 }
