@@ -59,30 +59,21 @@ public sealed partial class EditorSession : Behaviour
         Say(label);
     }
 
-    public void Undo()
-    {
-        if (Document?.History is not { } history) return;
-        var label = history.UndoLabel;
-        if (history.Undo() is not { } state)
-        {
-            Say("Nothing to undo");
-            return;
-        }
-        Restore(state);
-        Say("Undone: " + label);
-    }
+    public void Undo() => Travel(back: true);
 
-    public void Redo()
+    public void Redo() => Travel(back: false);
+
+    private void Travel(bool back)
     {
         if (Document?.History is not { } history) return;
-        var label = history.RedoLabel;
-        if (history.Redo() is not { } state)
+        var label = back ? history.UndoLabel : history.RedoLabel;
+        if ((back ? history.Undo() : history.Redo()) is not { } state)
         {
-            Say("Nothing to redo");
+            Say(back ? "Nothing to undo" : "Nothing to redo");
             return;
         }
         Restore(state);
-        Say("Redone: " + label);
+        Say((back ? "Undone: " : "Redone: ") + label);
     }
 
     public void Select(LevelObject? obj)

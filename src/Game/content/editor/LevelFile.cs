@@ -102,21 +102,11 @@ public static partial class LevelFile
         return w.ToString();
     }
 
-    private static void WriteObjects(Writer w, ObjectData?[] objects)
-    {
-        var list = objects.OfType<ObjectData>().ToList();
-        if (list.Count == 0)
+    private static void WriteObjects(Writer w, ObjectData?[] objects) =>
+        WriteList(w, "objectsData", objects.OfType<ObjectData>().ToList(), (o, i) =>
         {
-            w.Member("objectsData", "[]");
-            return;
-        }
-        w.OpenMember("objectsData", '[');
-        for (var i = 0; i < list.Count; i++)
-        {
-            var o = list[i];
             var t = o.localTransform ?? new TransformData();
             var where = $"object {i} ({o.name})";
-            w.Open('{');
             w.Member("name", Text(o.name));
             w.Member("modelTag", Text(o.modelTag));
             w.Member("id", Text(o.id));
@@ -125,24 +115,11 @@ public static partial class LevelFile
             w.Member("rot", Vector(t.rot, where + " rot"));
             w.Member("scale", Vector(t.scale, where + " scale"), last: true);
             w.Close('}', last: true);
-            w.Close('}', last: i == list.Count - 1);
-        }
-        w.Close(']');
-    }
+        });
 
-    private static void WritePaths(Writer w, ObjectMovingData?[] paths)
-    {
-        var list = paths.OfType<ObjectMovingData>().ToList();
-        if (list.Count == 0)
+    private static void WritePaths(Writer w, ObjectMovingData?[] paths) =>
+        WriteList(w, "movingDatas", paths.OfType<ObjectMovingData>().ToList(), (p, i) =>
         {
-            w.Member("movingDatas", "[]");
-            return;
-        }
-        w.OpenMember("movingDatas", '[');
-        for (var i = 0; i < list.Count; i++)
-        {
-            var p = list[i];
-            w.Open('{');
             w.Member("modelTag", Text(p.modelTag));
             w.Member("id", Text(p.id));
             w.Member("percent", Number(p.percent, $"path {i} percent"));
@@ -154,7 +131,22 @@ public static partial class LevelFile
                 for (var k = 0; k < points.Count; k++) w.Item(points[k], last: k == points.Count - 1);
                 w.Close(']', last: true);
             }
-            w.Close('}', last: i == list.Count - 1);
+        });
+
+    /// <summary>A member holding a list of records, each written as an object by <paramref name="members"/>; an empty list is "[]".</summary>
+    private static void WriteList<T>(Writer w, string name, List<T> items, Action<T, int> members)
+    {
+        if (items.Count == 0)
+        {
+            w.Member(name, "[]");
+            return;
+        }
+        w.OpenMember(name, '[');
+        for (var i = 0; i < items.Count; i++)
+        {
+            w.Open('{');
+            members(items[i], i);
+            w.Close('}', last: i == items.Count - 1);
         }
         w.Close(']');
     }
