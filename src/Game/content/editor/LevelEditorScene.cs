@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlmix.Engine;
 
 /// <summary>
@@ -30,7 +31,16 @@ public static class LevelEditorScene
         var orbit = cameraObject.AddComponent<EditorOrbit>(o => o.view = camera);
         // First from the player's side of the island, a little higher and closer than the start view.
         if (document.View is { } kept) orbit.State = kept;
-        else orbit.yaw = document.Level.StartCamera.yaw;
+        else
+        {
+            orbit.yaw = document.Level.StartCamera.yaw;
+            var objects = session.editor!.AllObjects;
+            if (objects.Count > 0)
+            {
+                var middle = objects.Aggregate(Vector3.Zero, (sum, o) => sum + o.Transform.Position) / objects.Count;
+                orbit.pivot = middle with { Y = orbit.pivot.Y };
+            }
+        }
 
         var tools = session.GameObject;
         var marker = tools.AddComponent<EditorMarker>(m => m.session = session);
