@@ -12,6 +12,8 @@ public sealed class WalkPathView : Behaviour
     private const float LineLift = 0.04f;
 
     public Transform? walker;
+    /// <summary>Drawn in this look instead while its walker is selected (none: the points' look).</summary>
+    public Material? highlight;
 
     private readonly List<Transform> _segments = [];
     private MovingPath? _path;
@@ -31,11 +33,14 @@ public sealed class WalkPathView : Behaviour
         stops.Add(walker.Position);
         var count = stops.Count > 2 ? stops.Count - 1 : 0;
         while (_segments.Count < count) _segments.Add(NewSegment());
+        var look = highlight ?? _path.tempPoint?.GetComponent<MeshRenderer>()?.SharedMaterial;
         for (var i = 0; i < _segments.Count; i++)
         {
             var shown = i < count;
             _segments[i].GameObject.SetActive(shown);
-            if (shown) Lay(_segments[i], stops[i], stops[i + 1]);
+            if (!shown) continue;
+            Lay(_segments[i], stops[i], stops[i + 1]);
+            if (_segments[i].GetComponent<MeshRenderer>() is { } r && r.SharedMaterial != look) r.SharedMaterial = look;
         }
     }
 
