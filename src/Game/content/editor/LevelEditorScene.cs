@@ -17,8 +17,8 @@ public static class LevelEditorScene
         EditorPlaytest.Register(runtime);
     }
 
-    /// <summary>Shows a document: the scene is built again around it at the end of the frame.</summary>
-    public static void Reopen(EditorDocument document) => Runtime.Require().Scenes.Load(Name);
+    /// <summary>Shows the runtime's document (just opened, or new): the scene is built again around it at the end of the frame.</summary>
+    public static void Reopen() => Runtime.Require().Scenes.Load(Name);
 
     public static void Build(Scene scene)
     {

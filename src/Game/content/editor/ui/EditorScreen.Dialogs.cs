@@ -46,7 +46,7 @@ public sealed partial class EditorScreen
             Button(panel, name, 20f + i % columns * 132f, 52f + i / columns * 40f, 124f, 32f, () =>
             {
                 CloseOverlay();
-                if (EditorDocument.Open(name, out var problem) is { } doc) LevelEditorScene.Reopen(doc);
+                if (EditorDocument.Open(name, out var problem) is not null) LevelEditorScene.Reopen();
                 else session?.Say("Cannot open: " + problem);
             });
         }

@@ -104,7 +104,8 @@ public sealed partial class EditorScreen : Behaviour
 
     public void NewLevel() => Confirmed("start a new level", () =>
     {
-        LevelEditorScene.Reopen(EditorDocument.New());
+        EditorDocument.New();
+        LevelEditorScene.Reopen();
     });
 
     /// <summary>Runs an action that drops the unsaved edits, asking first when there are any.</summary>
