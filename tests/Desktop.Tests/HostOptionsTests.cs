@@ -38,6 +38,8 @@ public class HostOptionsTests
         var options = HostOptions.Parse(["--edit", "levels/Level005"], out _)!;
         Assert.Equal("levels/Level005", options.EditLevel);
         Assert.Equal(LevelEditorScene.Name, options.Scene);
+        Assert.Equal(HostOptions.EditorWindow, options.WindowSize);
+        Assert.Equal((800, 600), HostOptions.Parse(["--window", "800x600", "--scene", "LevelEditor"], out _)!.WindowSize);
     }
 
     [Fact]
