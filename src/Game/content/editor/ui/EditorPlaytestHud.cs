@@ -8,6 +8,7 @@ public static class EditorPlaytestHud
     public static void Build(EditorPlaytest test, string levelName)
     {
         var canvas = Canvas("Playtest Canvas", 10);
+        PortraitFrame.Build(canvas);
         var bar = Stretch("Banner", canvas, new Vector2(0f, 1f), Vector2.One, new Vector2(6f, -46f), new Vector2(-6f, -4f));
         Panel(bar);
         test.banner = Label(UIFactory.Stretched("Caption", bar, 8f), $"PLAYTEST  ·  {levelName}  ·  click to shoot  ·  Esc: back to the editor", 17f,
