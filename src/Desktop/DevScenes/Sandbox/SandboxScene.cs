@@ -26,6 +26,7 @@ internal static class SandboxScene
         types.Register<FallingBox>();
         types.Register<Orbit>();
         types.Register<DestroyAfter>();
+        types.Register<Hopper>();
     }
 
     private static void Build(int? maxBoxes, float? interval)
