@@ -25,5 +25,6 @@ internal static class DevSceneCatalog
         (DollsScene.Name, "the characters standing, sitting, lying and walking, shot at, knocked loose, getting up and dying", DollsScene.Build),
         (LevelStripScene.Name, "the first chapter's islands: drop-in, shots at a pane, a bomb and targets, spin-out, replay", LevelStripScene.Build),
         (WorldGalleryScene.Name, "every placeable model on an island under each material pack, flag, clouds and blasts", WorldGalleryScene.Build),
+        (EffectsScene.Name, "the blast, blood, wood breaking, the muzzle blast and landing dust, set off together again and again", EffectsScene.Build),
     ];
 }

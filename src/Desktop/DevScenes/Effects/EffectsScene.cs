@@ -1,0 +1,42 @@
+using System.Numerics;
+using Brawlmix.Engine;
+
+namespace Brawlmix.Desktop;
+
+/// <summary>
+/// The world's effects on their own ("--scene Effects"): on the meadow island, a rocket-sized blast, a
+/// character's blood, a plank breaking, the rocket launcher's muzzle blast and a box's landing dust, all set
+/// off together every few seconds, so a screenshot at any moment shows each at the same point of its life.
+/// </summary>
+internal static class EffectsScene
+{
+    public const string Name = "Effects";
+
+    public static void Build(Scene scene)
+    {
+        SandboxScene.RegisterComponents(Runtime.Require().GetSystem<TemplateTypes>());
+        var meadow = Resources.Load<MaterialPack>("materials/Meadow");
+        RenderSettings.Skybox = meadow?.sky ?? Sky.CreateMaterial();
+        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.6f);
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
+        camera.Transform.Position = new Vector3(0f, 5.5f, -12.5f);
+        camera.Transform.LookAt(new Vector3(0f, 1.6f, 0.5f));
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>(l => l.Intensity = 0.95f);
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        if (Templates.Instantiate("world/Platform") is { } platform)
+            PartMaterial.ApplyToModel(platform, meadow?.GetMaterial(MaterialPack.Type.Platform));
+
+        var models = ModelResource.Instance;
+        new GameObject("Effects Show").AddComponent<EffectsShow>(s =>
+        {
+            s.blast = models?.feverExplosionTemplate;
+            s.blood = models?.bloodParticle;
+            s.woodBreak = models?.woodBreakFx;
+            s.muzzle = models?.feverShootFXTemplate;
+            s.dust = Resources.Load<Prefab>("sandbox/Dust");
+        });
+    }
+}
