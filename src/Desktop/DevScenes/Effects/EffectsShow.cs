@@ -33,12 +33,14 @@ internal sealed class EffectsShow : Behaviour
         Place(blood, new Vector3(-2.4f, 1.2f, -2f), default);
         Place(woodBreak, new Vector3(2.5f, 0.6f, -2f), default);
         Place(muzzle, new Vector3(1.2f, 0.9f, -4.6f), new Vector3(-20f, 40f, 0f));
-        Place(dust, new Vector3(-1.6f, 0.05f, -4.4f), new Vector3(-90f, 0f, 0f));
+        // The landing dust is played by whoever placed it, as the sandbox's boxes do.
+        Place(dust, new Vector3(-1.6f, 0.05f, -4.4f), new Vector3(-90f, 0f, 0f))?.GetComponent<ParticleSystem>()?.Play();
     }
 
-    private static void Place(Prefab? effect, Vector3 at, Vector3 angles)
+    private static GameObject? Place(Prefab? effect, Vector3 at, Vector3 angles)
     {
-        if (effect?.Instantiate() is not { } go) return;
+        if (effect?.Instantiate() is not { } go) return null;
         go.Transform.SetPositionAndRotation(at, Rotation.Euler(angles.X, angles.Y, angles.Z));
+        return go;
     }
 }
