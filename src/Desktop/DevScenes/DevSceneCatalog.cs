@@ -26,5 +26,11 @@ internal static class DevSceneCatalog
         (LevelStripScene.Name, "the first chapter's islands: drop-in, shots at a pane, a bomb and targets, spin-out, replay", LevelStripScene.Build),
         (WorldGalleryScene.Name, "every placeable model on an island under each material pack, flag, clouds and blasts", WorldGalleryScene.Build),
         (EffectsScene.Name, "the blast, blood, wood breaking, the muzzle blast and landing dust, set off together again and again", EffectsScene.Build),
+        (ScreensScene.Name, "every popup of the game in every state, one after another (arrow keys step)", ScreensScene.Build),
     ];
+
+    /// <summary>Scenes that change the player's gold, guns and settings: they run on scratch preferences and data.</summary>
+    private static readonly HashSet<string> ScratchData = new(StringComparer.Ordinal) { ScreensScene.Name };
+
+    public static bool UsesScratchData(string scene) => ScratchData.Contains(scene);
 }
