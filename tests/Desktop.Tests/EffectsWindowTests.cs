@@ -1,6 +1,6 @@
 namespace Brawlmix.Desktop.Tests;
 
-/// <summary>Two pictures of the effects scene: the blast at its height, and its smoke afterwards.</summary>
+/// <summary>Two pictures of the effects scene: the blast at its height (0.2 s in), and its smoke (0.7 s in).</summary>
 public sealed class EffectsPictures : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brawlmix-effects-").FullName;
@@ -9,7 +9,7 @@ public sealed class EffectsPictures : IDisposable
     {
         var (blast, smoke) = (Path.Combine(_folder, "blast.png"), Path.Combine(_folder, "smoke.png"));
         var result = GameProcess.RunInWindow(
-            ["--scene", EffectsScene.Name, "--quality", "high", "--screenshot-at", "0.7:" + blast, "--screenshot-at", "1.6:" + smoke], _folder);
+            ["--scene", EffectsScene.Name, "--quality", "high", "--screenshot-at", "0.7:" + blast, "--screenshot-at", "1.2:" + smoke], _folder);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         (Blast, Smoke) = (new Picture(blast), new Picture(smoke));
     }

@@ -17,12 +17,12 @@ public sealed partial class ParticleSystem
         for (var i = 0; i < count; i++)
         {
             var direction = Vector3.Transform(RandomDirection(_random), rotation);
-            var size = Pick(StartSize, StartSizeMax);
+            var size = Pick(StartSize, StartSizeMax) * Scale;
             var color = StartColorMax is { } other ? Color.Lerp(StartColor, other, _random.Value) : StartColor;
             _particles[_count++] = new Particle
             {
-                Position = EmitRadius > 0f ? origin + direction * (EmitRadius * _random.Value) : origin,
-                Velocity = direction * Pick(StartSpeed, StartSpeedMax),
+                Position = EmitRadius > 0f ? origin + direction * (EmitRadius * Scale * _random.Value) : origin,
+                Velocity = direction * (Pick(StartSpeed, StartSpeedMax) * Scale),
                 Lifetime = Pick(StartLifetime, StartLifetimeMax),
                 StartSize = size,
                 Size = size * sizeAtBirth,

@@ -118,6 +118,12 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Drawn this much longer along its flight per unit of speed (sparks, streaks); 0 keeps it square.</summary>
     public float SpeedStretch { get; set; }
 
+    /// <summary>
+    /// Multiplies the size, speed and emit radius of what it emits from now on, so one burst serves blasts of any
+    /// reach (the sizes and speeds above are authored at 1).
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
 
     public ParticleShape Shape { get; set; } = ParticleShape.Soft;

@@ -19,7 +19,7 @@ internal static class EngineComponents
             nameof(ParticleSystem.ColorOverLifetime), nameof(ParticleSystem.SizeOverLifetime), nameof(ParticleSystem.GravityModifier),
             nameof(ParticleSystem.Drag), nameof(ParticleSystem.BurstCount), nameof(ParticleSystem.SpreadAngle),
             nameof(ParticleSystem.EmitRadius), nameof(ParticleSystem.RandomRotation), nameof(ParticleSystem.AngularSpeed),
-            nameof(ParticleSystem.SpeedStretch), nameof(ParticleSystem.Blend), nameof(ParticleSystem.Shape),
+            nameof(ParticleSystem.SpeedStretch), nameof(ParticleSystem.Scale), nameof(ParticleSystem.Blend), nameof(ParticleSystem.Shape),
             nameof(ParticleSystem.PlayOnAwake), nameof(ParticleSystem.RandomSeed));
         types.Register<TrailRenderer>().Properties(nameof(TrailRenderer.Time), nameof(TrailRenderer.StartWidth), nameof(TrailRenderer.EndWidth),
             nameof(TrailRenderer.ColorGradient), nameof(TrailRenderer.MinVertexDistance), nameof(TrailRenderer.Emitting));
