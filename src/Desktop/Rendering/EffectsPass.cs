@@ -19,9 +19,10 @@ internal sealed class EffectsPass : IDisposable
     private readonly ParticleAtlas _atlas = new();
     private readonly List<ParticleSystem> _systems = [];
     private readonly List<TrailRenderer> _trails = [];
-    private Sprite[] _sprites = new Sprite[256];
-    private float[] _depths = new float[256];
-    private int[] _order = new int[256];
+    // Room for a busy frame from the start (a blast, a few splashes and dust), so play rarely grows them.
+    private Sprite[] _sprites = new Sprite[1024];
+    private float[] _depths = new float[1024];
+    private int[] _order = new int[1024];
 
     /// <summary>One particle as drawn: where, how big and turned, its premultiplied colour and its cell.</summary>
     private struct Sprite

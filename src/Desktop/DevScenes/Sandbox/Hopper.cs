@@ -17,7 +17,7 @@ internal sealed class Hopper : Behaviour
     private Vector3 _start;
     private float _clock;
 
-    protected override void Awake() => _start = Transform.Position;
+    protected override void Start() => _start = Transform.Position;
 
     protected override void Update()
     {
