@@ -15,19 +15,7 @@ internal static class EffectsScene
     public static void Build(Scene scene)
     {
         SandboxScene.RegisterComponents(Runtime.Require().GetSystem<TemplateTypes>());
-        var meadow = Resources.Load<MaterialPack>("materials/Meadow");
-        RenderSettings.Skybox = meadow?.sky ?? Sky.CreateMaterial();
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.6f);
-
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
-        camera.Transform.Position = new Vector3(0f, 5.5f, -12.5f);
-        camera.Transform.LookAt(new Vector3(0f, 1.6f, 0.5f));
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>(l => l.Intensity = 0.95f);
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        if (Templates.Instantiate("world/Platform") is { } platform)
-            PartMaterial.ApplyToModel(platform, meadow?.GetMaterial(MaterialPack.Type.Platform));
+        MeadowStage.Build(55f, new Vector3(0f, 5.5f, -12.5f), new Vector3(0f, 1.6f, 0.5f));
 
         var models = ModelResource.Instance;
         new GameObject("Effects Show").AddComponent<EffectsShow>(s =>
