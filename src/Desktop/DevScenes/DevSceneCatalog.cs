@@ -25,6 +25,7 @@ internal static class DevSceneCatalog
         (DollsScene.Name, "the characters standing, sitting, lying and walking, shot at, knocked loose, getting up and dying", DollsScene.Build),
         (LevelStripScene.Name, "the first chapter's islands: drop-in, shots at a pane, a bomb and targets, spin-out, replay", LevelStripScene.Build),
         (WorldGalleryScene.Name, "every placeable model on an island under each material pack, flag, clouds and blasts", WorldGalleryScene.Build),
+        (EffectsScene.Name, "the blast, blood, wood breaking, the muzzle blast and landing dust, set off together again and again", EffectsScene.Build),
         (ScreensScene.Name, "every popup of the game in every state, one after another (arrow keys step)", ScreensScene.Build),
     ];
 

@@ -17,7 +17,7 @@ public static class MeshCreatorShapes
         shapes.Register<PolygonSize>("pentagon", p => MeshCreator.Circle(p.radius, 5, p.normal));
         shapes.Register<PolygonSize>("hexagon", p => MeshCreator.Circle(p.radius, 6, p.normal));
         shapes.Register<TetrahedronSize>("tetrahedron", p => MeshCreator.Tetrahedron(p.edge, p.height, p.up));
-        shapes.Register<SlabSize>("islandSlab", p => IslandMesh.Slab(p.size, p.corner, p.thickness, p.bevel, p.drip, p.seed, p.cornerSegments));
+        shapes.Register<SlabSize>("islandSlab", p => IslandMesh.Slab(p.size, p.corner, p.thickness, p.bevel, p.drip, p.seed, p.cornerSegments, p.textureTile));
         shapes.Register<RockSize>("islandRock", p => IslandMesh.Rock(p.size, p.corner, p.depth, p.rings, p.jitter, p.tip, p.seed, p.cornerSegments));
         shapes.Register<LatheSize>("lathe", p => RoundMeshes.Lathe([.. (p.profile ?? []).Where(v => float.IsFinite(v.X) && float.IsFinite(v.Y))], p.segments));
         shapes.Register<TorusSize>("torus", p => Orient(RoundMeshes.Torus(p.radius, p.tube, p.segments, p.sides, p.arc), p.axis));
@@ -43,6 +43,9 @@ public static class MeshCreatorShapes
         public float drip = 0.12f;
         public int seed = 5;
         public int cornerSegments = 6;
+
+        /// <summary>Units of the slab one repeat of its material's picture covers, laid flat across the top.</summary>
+        public float textureTile = 4f;
     }
 
     public sealed class RockSize
