@@ -45,7 +45,7 @@ public sealed class ContentCheck : IToolCommand
     }
 
     /// <summary>The content folder beside the solution file above this program, if the program runs from a checkout.</summary>
-    private static string? RepositoryContent()
+    internal static string? RepositoryContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Brawlmix.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "content")))

@@ -7,10 +7,14 @@ public partial class GameController
     public WeaponController? weaponController;
 
     /// <summary>
-    /// Shot speed per unit of camera distance, over <see cref="shootBaseDistance"/>. At the authored aiming
-    /// distances (9 to 11 units) 70 gives shots of 63 to 77 units a second.
+    /// The shipped shot power: at the authored aiming distances (9 to 11 units) shots fly 63 to 77 units a
+    /// second, fast enough to fly straight to the crosshair and not so fast that every kill throws its
+    /// character far off the island.
     /// </summary>
-    public float shootPower = 70f;
+    public const float DefaultShootPower = 70f;
+
+    /// <summary>Shot speed at a camera distance of <see cref="shootBaseDistance"/>; it grows with the distance.</summary>
+    public float shootPower = DefaultShootPower;
     public float shootBaseDistance = 10f;
 
     /// <summary>The rocket shot is selected: the rocket launcher and the rocket ball are used.</summary>

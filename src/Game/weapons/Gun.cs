@@ -41,6 +41,16 @@ public sealed partial class Gun : Behaviour
     /// <summary>True while a reload's wait runs (its completion is still to come).</summary>
     public bool IsReloading => animRoutine is { IsRunning: true };
 
+    // A gun held at the eye would throw a shadow the size of a tree over the island.
+    protected override void Awake()
+    {
+        foreach (var renderer in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            renderer.CastShadows = false;
+            renderer.ReceiveShadows = false;
+        }
+    }
+
     private WeaponController? Weapons => GetComponentInParent<WeaponController>(includeInactive: true);
 
     public void Setup(GunContainer container)

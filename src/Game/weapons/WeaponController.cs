@@ -50,12 +50,18 @@ public sealed class WeaponController : Behaviour
                 : $"Weapons: no gun '{id}' in the catalogue; '{data.id}' is taken instead", this);
             if (data is null) return;
         }
+        Equip(data);
+    }
+
+    /// <summary>Puts this catalogue gun in the gun slot, its holder placed by the gun's own entry (a shop preview, the selection).</summary>
+    public Gun? Equip(GunData data)
+    {
         if (normalGunContainer?.parentGun is { } holder)
         {
             holder.LocalPosition = data.parentPosition;
             holder.LocalEulerAngles = data.parentRotation;
         }
-        Build(data.gunTemplate, normalGunContainer);
+        return Build(data.gunTemplate, normalGunContainer);
     }
 
     public void HideAllGun()
