@@ -41,6 +41,7 @@ public partial class CameraController : Behaviour
     private bool tweening;
     private CameraData? camData;
     private CameraData? _warnedCamData;
+    private LevelRoot? _setTo;
 
     public bool dragging { get; private set; }
     public float distance { get; set; }
@@ -53,9 +54,14 @@ public partial class CameraController : Behaviour
     /// <summary>A flight, the win move or a kick is running: orbit drags and new kicks wait.</summary>
     public bool IsTweening => tweening;
 
-    /// <summary>The island in play: the match's, else any island live in the scene.</summary>
+    /// <summary>
+    /// The island in play: the match's; without a match, the island last given to <see cref="SetTo"/>, else any
+    /// island live in the scene.
+    /// </summary>
     public LevelRoot? LevelRoot =>
-        GameController.Current?.activeRoot is { } active && active.Exists() ? active : GameObject.Runtime.FindObjectOfType<LevelRoot>();
+        GameController.Current?.activeRoot is { } active && active.Exists() ? active
+        : _setTo.Exists() ? _setTo
+        : GameObject.Runtime.FindObjectOfType<LevelRoot>();
 
     public Vector3 Pivot => LevelRoot is { } root ? root.Transform.Position : Vector3.Zero;
 
@@ -65,6 +71,7 @@ public partial class CameraController : Behaviour
     public void SetTo(LevelRoot? root)
     {
         if (!root.Exists()) return;
+        _setTo = root;
         var cd = root.level?.StartCamera ?? new CameraData();
         camData = cd;
         distance = cd.distance;
