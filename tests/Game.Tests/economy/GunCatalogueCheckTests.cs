@@ -73,4 +73,20 @@ public class GunCatalogueCheckTests : GameTest
             "Rocket launcher 'guns/Rocket' is not a template in content.",
         ], problems);
     }
+
+    [Fact]
+    public void Every_shipped_gun_model_points_at_the_eye_and_rifles_and_launchers_are_where_they_belong()
+    {
+        WorldTemplates.Register(Runtime);
+        Assert.Empty(GunCatalogueCheck.TemplateProblems(GunResources.Instance));
+        var swapped = Gun("Tube", "gun.tube");
+        swapped.gunTemplate = "guns/RocketLauncher";
+
+        var problems = GunCatalogueCheck.TemplateProblems(new GunResources([swapped], ["guns/Ranger"]));
+
+        Assert.Equal([
+            "Gun 'Tube': 'guns/RocketLauncher' is a rocket launcher (isRocket); list it under rockets.",
+            "Rocket launcher 'guns/Ranger': 'guns/Ranger' is not marked isRocket.",
+        ], problems);
+    }
 }
