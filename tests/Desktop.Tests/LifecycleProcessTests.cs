@@ -27,8 +27,9 @@ public sealed class LifecycleProcessTests : IDisposable
             AssertClosedCleanly(game.WaitForExit(Patience));
         }
 
+        // The next run starts on the game's home scene, whose start-up object hears the one resume.
         var next = GameProcess.Run(["--headless", "--frames", "30"], _dataDir, withDisplay: false);
-        Assert.Equal(1, Count(next.Output, "Sandbox: application resumed"));
+        Assert.Equal(1, Count(next.Output, "Bootstrap: Application Resumed"));
     }
 
     [XvfbFact]

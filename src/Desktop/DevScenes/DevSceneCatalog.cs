@@ -27,5 +27,11 @@ internal static class DevSceneCatalog
         (DollsScene.Name, "the characters standing, sitting, lying and walking, shot at, knocked loose, getting up and dying", DollsScene.Build),
         (LevelStripScene.Name, "the first chapter's islands: drop-in, shots at a pane, a bomb and targets, spin-out, replay", LevelStripScene.Build),
         (WorldGalleryScene.Name, "every placeable model on an island under each material pack, flag, clouds and blasts", WorldGalleryScene.Build),
+        (ScreensScene.Name, "every popup of the game in every state, one after another (arrow keys step)", ScreensScene.Build),
     ];
+
+    /// <summary>Scenes that change the player's gold, guns and settings: they run on scratch preferences and data.</summary>
+    private static readonly HashSet<string> ScratchData = new(StringComparer.Ordinal) { ScreensScene.Name };
+
+    public static bool UsesScratchData(string scene) => ScratchData.Contains(scene);
 }

@@ -9,8 +9,8 @@ public readonly record struct TimedScreenshot(float Seconds, string Path);
 /// <summary>The command line of the game, parsed.</summary>
 public sealed record HostOptions
 {
-    /// <summary>The sandbox until the game's own scenes have content; then "HomeScene".</summary>
-    public const string DefaultScene = "Sandbox";
+    /// <summary>The game's home screen.</summary>
+    public const string DefaultScene = GameEntry.HomeScene;
     public const int DefaultScreenshotFrames = 120;
 
     /// <summary>Stop after this many frames.</summary>
@@ -57,7 +57,7 @@ public sealed record HostOptions
           --seed N                   seed of the game's random numbers
           --headless                 run the engine and the game without a window
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
-          --scene NAME               the first scene (default: Sandbox; an unknown name lists them)
+          --scene NAME               the first scene (default: HomeScene; an unknown name lists them)
           --window WxH               the window's size at start (default: 540x960)
           --quality low|high         the look for this run: low draws without shadows and anti-aliasing
                                      (default: the stored choice, F10 in the window; high until changed)

@@ -29,10 +29,13 @@ internal sealed class HostSession : IDisposable
         {
             Log.Warning($"Host: no log file in {dataPath} ({e.Message})");
         }
+        // A developer scene that plays with the player's gold and guns does so on a scratch copy.
+        var scratch = DevSceneCatalog.UsesScratchData(options.Scene);
         Runtime = new Runtime(new RuntimeOptions
         {
-            DataPath = dataPath,
-            Preferences = new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
+            DataPath = scratch ? null : dataPath,
+            TemporaryData = scratch,
+            Preferences = scratch ? new MemoryPreferenceStore() : new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
             RandomSeed = options.Seed ?? (options.Scripted ? new RuntimeOptions().RandomSeed : Environment.TickCount),
             ScreenWidth = options.WindowSize?.Width ?? new RuntimeOptions().ScreenWidth,
             ScreenHeight = options.WindowSize?.Height ?? new RuntimeOptions().ScreenHeight,

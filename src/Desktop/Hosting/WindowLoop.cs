@@ -37,11 +37,13 @@ internal static class WindowLoop
 
         var frames = 0;
         var clock = 0.0;
+        var fullScreen = false;
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && !StopSignal.Requested)
         {
             stats.BeginFrame();
             if (!options.Stats && app.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = app.TargetFrameRate);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !screen.FullScreen;
+            FollowFullScreen(screen, ref fullScreen);
             if (Raylib.IsKeyPressed(KeyboardKey.F10)) ToggleQuality(context);
             FollowWindowSize(session);
             // A scripted run plays on in the background: its frames must not depend on where the focus is.
@@ -96,6 +98,15 @@ internal static class WindowLoop
         if (away == runtime.IsPaused) return;
         Log.Info(away ? "Host: paused (the window is minimised or in the background)" : "Host: resumed");
         runtime.SetPaused(away);
+    }
+
+    /// <summary>The window takes the whole screen while the game asks for it (the settings' switch, F11).</summary>
+    private static void FollowFullScreen(ScreenState screen, ref bool applied)
+    {
+        if (screen.FullScreen == applied) return;
+        Raylib.ToggleBorderlessWindowed();
+        applied = screen.FullScreen;
+        Log.Info(applied ? "Host: fullscreen" : "Host: windowed");
     }
 
     /// <summary>The engine's screen follows the window (resizes, fullscreen).</summary>

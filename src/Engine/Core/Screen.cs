@@ -10,6 +10,9 @@ public sealed class ScreenState(int width, int height)
     /// <summary>Never dim the screen while the game runs (a request the host honours where it can).</summary>
     public bool NeverSleep { get; set; }
 
+    /// <summary>The game asks for the whole screen (true) or a window; the host follows, and F11 flips it.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Raised after the host changed the size.</summary>
     public event Action? Resized;
 
@@ -34,4 +37,6 @@ public static class Screen
     public static event Action? Resized { add => State.Resized += value; remove => State.Resized -= value; }
 
     public static bool NeverSleep { get => State.NeverSleep; set => State.NeverSleep = value; }
+
+    public static bool FullScreen { get => State.FullScreen; set => State.FullScreen = value; }
 }

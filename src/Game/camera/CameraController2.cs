@@ -48,7 +48,8 @@ public class CameraController2 : Behaviour
     {
         if (manualControl) return;
         var pointer = Input.MousePosition;
-        if (Input.GetMouseButtonDown(0)) OnMouseDown(pointer);
+        // A press on a button of the interface is the button's, not a turn of the camera.
+        if (Input.GetMouseButtonDown(0) && GameObject.Runtime.FindSystem<EventSystem>()?.IsPointerOverGameObject() != true) OnMouseDown(pointer);
         if (Input.GetMouseButton(0)) OnMouseDrag(pointer);
         if (Input.GetMouseButtonUp(0)) OnMouseUp(pointer);
     }

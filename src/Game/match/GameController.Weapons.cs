@@ -4,7 +4,6 @@ using Brawlmix.Engine;
 public partial class GameController
 {
     public CameraController? cc;
-    public WeaponController? weaponController;
 
     /// <summary>
     /// The shipped shot power: at the authored aiming distances (9 to 11 units) shots fly 63 to 77 units a

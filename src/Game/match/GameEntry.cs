@@ -1,9 +1,8 @@
 using Brawlmix.Engine;
 
 /// <summary>
-/// The game's way in: the scenes it ships and what runs once when it starts. The host registers it with the
-/// engine and asks it which scenes there are. The home scene and the game scene are empty until the home
-/// screen and the match are built on them.
+/// The game's way in: the scenes it ships, the templates and component kinds they are built from, and what
+/// runs once when it starts. The host registers it with the engine and asks it which scenes there are.
 /// </summary>
 public static class GameEntry
 {
@@ -13,15 +12,24 @@ public static class GameEntry
     /// <summary>The shipping game's scenes, the first one first.</summary>
     public static IReadOnlyList<string> Scenes { get; } = [HomeScene, GameScene];
 
-    /// <summary>Registers the game's scenes and start-up hooks with a runtime that has not started yet.</summary>
+    /// <summary>Registers the game's scenes, templates and start-up hooks with a runtime that has not started yet.</summary>
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(HomeScene, _ => { });
-        runtime.Scenes.Register(GameScene, _ => { });
-        WorldTemplates.Register(runtime);
-        runtime.AddStartupHook(SetUpBook, beforeFirstScene: true);
+        RegisterContent(runtime);
+        runtime.Scenes.Register(HomeScene, HomeSceneBuilder.Build);
+        runtime.Scenes.Register(GameScene, GameSceneBuilder.Build);
+        // The chapter book fixes its seed and first chapters, and the popups are made, before any scene asks.
+        runtime.AddStartupHook(Universe.RuntimeInit, beforeFirstScene: true);
     }
 
-    // The chapter book fixes its seed and first chapters before any scene asks for a chapter.
-    private static void SetUpBook() => BookResource.Book?.SetupGameBook();
+    /// <summary>What the game's templates may name: the world's components and shapes, the menus' camera, the code-built screens.</summary>
+    public static void RegisterContent(Runtime runtime)
+    {
+        WorldTemplates.Register(runtime);
+        var types = runtime.GetSystem<TemplateTypes>();
+        types.Register<CameraController2>();
+        types.Register<OrbitDrift>();
+        types.Register<HomeIsland>();
+        ScreenTemplates.Register(runtime);
+    }
 }

@@ -41,7 +41,10 @@ public abstract class RippleBase : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsHovered { get; private set; }
 
-    public bool WantsHand => interactable && IsActiveAndEnabled;
+    public bool WantsHand => Reacts;
+
+    // Not while a group above it is switched off (a popup on its way out).
+    private bool Reacts => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 
     protected override void Start() => ScaleFactor = 1f;
 
@@ -60,7 +63,7 @@ public abstract class RippleBase : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!interactable) return;
+        if (!Reacts) return;
         Restart(ref _zoom, ZoomIn());
     }
 
@@ -68,7 +71,7 @@ public abstract class RippleBase : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!interactable || (invokeOnce && invoked)) return;
+        if (!Reacts || (invokeOnce && invoked)) return;
         invoked = true;
         OnClicked();
     }

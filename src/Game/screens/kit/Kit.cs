@@ -163,8 +163,8 @@ public static class Kit
         return track.GameObject.AddComponent<Slider>(s => { s.FillRect = fill; s.HandleRect = knob; });
     }
 
-    /// <summary>The press zoom of the theme on an element.</summary>
-    private static RippleButton Press(RectTransform rect) =>
+    /// <summary>The press zoom of the theme on an element (a card, a tile) that is pressed as a whole.</summary>
+    public static RippleButton Press(RectTransform rect) =>
         rect.GameObject.AddComponent<RippleButton>(b =>
         {
             b.activeScale = Theme.timings.pressScale;

@@ -29,6 +29,12 @@ public sealed class UITheme : DataAsset
     /// <summary>A colour per chapter for chapter cards, repeating past the end.</summary>
     public List<Color> chapterColours = [];
 
+    /// <summary>The screens' texts by key ("noVideo", "collect" ...); a caption may hold "{0}" for a number.</summary>
+    public Dictionary<string, string> captions = [];
+
+    /// <summary>Which button look each screen's ribbon and buttons take, by role ("finishBanner", "shopBanner" ...).</summary>
+    public Dictionary<string, string> looks = [];
+
     public UISizes sizes = new();
 
     public UITimings timings = new();
@@ -49,6 +55,12 @@ public sealed class UITheme : DataAsset
     /// <summary>The colour of a chapter's card (index from 0); grey when the theme lists none.</summary>
     public Color ChapterColour(int chapter) =>
         chapterColours.Count == 0 ? new Color(0.5f, 0.5f, 0.5f) : chapterColours[(chapter % chapterColours.Count + chapterColours.Count) % chapterColours.Count];
+
+    /// <summary>A screen's text; the key itself (logged once) when the theme lacks it.</summary>
+    public string Caption(string key) => Find(captions, key, "caption", key);
+
+    /// <summary>The button look a role takes; "grey" (logged once) when the theme lacks it.</summary>
+    public string Look(string role) => Find(looks, role, "look", "grey");
 
     public ButtonLook Button(string name) => Find(buttons, name, "button look", new ButtonLook());
 
@@ -73,6 +85,8 @@ public sealed class UITheme : DataAsset
         fonts ??= [];
         text ??= [];
         chapterColours ??= [];
+        captions ??= [];
+        looks ??= [];
         sizes ??= new UISizes();
         timings ??= new UITimings();
     }
