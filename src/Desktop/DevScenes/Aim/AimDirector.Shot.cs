@@ -141,18 +141,22 @@ internal sealed partial class AimDirector
 
     private IEnumerator ReloadLater(bool afterTheLevel)
     {
-        if (afterTheLevel)
+        if (!afterTheLevel)
         {
-            var giveUpAt = Time.RealTime + DecidingGiveUpRealSeconds;
-            yield return new WaitUntil(() => !_playing || Won() || Time.RealTime >= giveUpAt);
-            cameras.ResetFollow();
-            _deciding = false;
+            yield return new WaitForSeconds(ReloadDelay);
+            Reload(zoomOut: true);
+            yield break;
         }
-        else yield return new WaitForSeconds(ReloadDelay);
-        Reload();
+        var giveUpAt = Time.RealTime + DecidingGiveUpRealSeconds;
+        yield return new WaitUntil(() => !_playing || Won() || Time.RealTime >= giveUpAt);
+        _deciding = false;
+        var won = Won();
+        // Won: the camera pulls back for the win view from where it rode; turned aside: back on the orbit.
+        if (!won) cameras.ResetFollow();
+        Reload(zoomOut: !won);
     }
 
-    private void Reload()
+    private void Reload(bool zoomOut)
     {
         hud.ShowScope(false);
         _activatingAim = false;
@@ -161,21 +165,20 @@ internal sealed partial class AimDirector
             gun.Show(true);
             gun.DoReload(null);
         }
-        cameras.OnAim(false);
+        if (zoomOut) cameras.OnAim(false);
         _shot = false;
     }
 
-    /// <summary>Leaving the island mid-aim: everything back at rest.</summary>
+    /// <summary>Leaving the island: the scope goes, and a gun still at the eye or about to reload comes back to the hand.</summary>
     private void StopAim()
     {
         StopRoutine(_reload);
+        var away = _activatingAim || _shot;
         _pressed = _activatingAim = _aimActivated = _shot = _deciding = false;
         hud.ShowScope(false);
-        if (CurrentGun is { } gun)
-        {
-            Tween.KillTweensOf(gun.Transform);
-            gun.Show(true);
-            gun.DoIdle();
-        }
+        if (!away || CurrentGun is not { } gun) return;
+        Tween.KillTweensOf(gun.Transform);
+        gun.Show(true);
+        gun.DoReload(null);
     }
 }

@@ -89,8 +89,8 @@ internal sealed partial class AimDirector : Behaviour
     {
         _playing = false;
         StopAim();
-        cameras.ResetFollow();
         cameras.GoToWinPosition();
+        cameras.ResetFollow();
         yield return new WaitForSeconds(WinViewSeconds);
         if (Active is not { } from) yield break;
         _index = (_index + 1) % roots.Count;
