@@ -40,7 +40,7 @@ public sealed class GunIconsCommand : IToolCommand
                 }
                 var sprite = GunPicture.Paint(silhouette, kind, name);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                PngFile.Write(path, sprite.Width, sprite.Height, sprite.Pixels);
+                AtomicFile.WriteAllBytes(path, PngEncoder.Encode(sprite.Width, sprite.Height, sprite.Pixels));
                 Console.WriteLine($"gun-icons: {Path.GetRelativePath(Path.GetDirectoryName(root)!, path)}");
             }
         }

@@ -114,8 +114,8 @@ public sealed partial class Gun : Behaviour
         SoundManager.Instance?.PlayReloadGun();
     }
 
-    /// <summary>Before the draw: the animation off and nothing pending.</summary>
-    public void DoPrepare()
+    /// <summary>Before the draw: the animation off and nothing pending. <paramref name="onFinish"/> is never called.</summary>
+    public void DoPrepare(Action? onFinish = null)
     {
         EnableAnimator(false);
         ResetAllAnimations();

@@ -18,24 +18,12 @@ internal static class AimScene
     public static void Build(Scene scene)
     {
         var environment = WorldStage.Light(new Vector3(50f, -25f, 0f));
-        if (ModelResource.Instance?.levelRootTemplate is not { } rootTemplate || BookResource.Book is not { } book ||
+        var world = new GameObject("World").Transform;
+        if (WorldStage.Strip(world, 0, seed: 23) is not { Count: > 0 } roots ||
             Templates.Instantiate("camera/GameCamera")?.GetComponent<CameraController>() is not { } cameras)
         {
             Log.Error("Aim: the model registry, the book or the camera rig did not load; the scene stays empty");
             return;
-        }
-
-        var world = new GameObject("World").Transform;
-        var chapter = book.GetChapter(0);
-        var random = new RandomSource(23);
-        var roots = new List<LevelRoot>();
-        for (var i = 0; i < chapter.LevelCount; i++)
-        {
-            if (chapter.levels[i] is not { } level) continue;
-            var root = rootTemplate.Instantiate(world).GetComponent<LevelRoot>()!;
-            Universe.SetMaterialPack(level.materialPack);
-            root.Setup(0, i, level, roots.Count > 0 ? roots[^1] : null, random.Range(30f, 50f), random.Range(0f, 360f));
-            roots.Add(root);
         }
 
         var hud = AimHud.Build(cameras.UICamera);

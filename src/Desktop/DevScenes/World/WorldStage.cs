@@ -24,4 +24,25 @@ internal static class WorldStage
         sun.Transform.EulerAngles = sunAngles;
         return new GameObject("Environment").AddComponent<EnvironmentController>(e => e.mainLight = light);
     }
+
+    /// <summary>
+    /// A chapter's islands laid out as the match lays them, each above and behind the last (levels without a
+    /// record get none); none when the registry or the book did not load.
+    /// </summary>
+    public static List<LevelRoot>? Strip(Transform world, int chapterIndex, int seed)
+    {
+        if (ModelResource.Instance?.levelRootTemplate is not { } rootTemplate || BookResource.Book is not { } book) return null;
+        var chapter = book.GetChapter(chapterIndex);
+        var random = new RandomSource(seed);
+        var roots = new List<LevelRoot>();
+        for (var i = 0; i < chapter.LevelCount; i++)
+        {
+            if (chapter.levels[i] is not { } level) continue;
+            var root = rootTemplate.Instantiate(world).GetComponent<LevelRoot>()!;
+            Universe.SetMaterialPack(level.materialPack);
+            root.Setup(chapterIndex, i, level, roots.Count > 0 ? roots[^1] : null, random.Range(30f, 50f), random.Range(0f, 360f));
+            roots.Add(root);
+        }
+        return roots;
+    }
 }

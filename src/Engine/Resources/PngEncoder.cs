@@ -1,16 +1,18 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Brawlmix.Tools;
+namespace Brawlmix.Engine;
 
-/// <summary>Writes 8-bit RGBA pictures as PNG files: one IDAT of unfiltered rows, deflated.</summary>
-internal static class PngFile
+/// <summary>Encodes 8-bit RGBA pictures as PNG: one deflated IDAT of unfiltered rows (pictures painted by tools, test files).</summary>
+public static class PngEncoder
 {
     private static readonly uint[] CrcTable = MakeCrcTable();
 
     /// <param name="rgba">Rows from the top, four bytes a pixel.</param>
-    public static void Write(string path, int width, int height, byte[] rgba)
+    public static byte[] Encode(int width, int height, byte[] rgba)
     {
+        if (width < 1 || height < 1 || rgba.Length != width * height * 4)
+            throw new ArgumentException($"a {width}x{height} picture needs {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
         using var file = new MemoryStream();
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
@@ -19,20 +21,18 @@ internal static class PngFile
         header[8] = 8; // bits per channel
         header[9] = 6; // red, green, blue and alpha
         Chunk(file, "IHDR", header);
-        using (var raw = new MemoryStream())
+        using (var packed = new MemoryStream())
         {
-            using (var deflate = new ZLibStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
+            using (var deflate = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
                 for (var row = 0; row < height; row++)
                 {
-                    deflate.WriteByte(0); // no filter
+                    deflate.WriteByte(0); // no filter on this row
                     deflate.Write(rgba, row * width * 4, width * 4);
                 }
-            Chunk(file, "IDAT", raw.ToArray());
+            Chunk(file, "IDAT", packed.ToArray());
         }
         Chunk(file, "IEND", []);
-        var temporary = path + ".tmp";
-        File.WriteAllBytes(temporary, file.ToArray());
-        File.Move(temporary, path, overwrite: true);
+        return file.ToArray();
     }
 
     private static void Chunk(Stream file, string type, byte[] data)
@@ -42,9 +42,8 @@ internal static class PngFile
         for (var i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
         file.Write(head);
         file.Write(data);
-        var crc = Crc(Crc(0xFFFFFFFFu, head.AsSpan(4)), data) ^ 0xFFFFFFFFu;
         var tail = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
+        BinaryPrimitives.WriteUInt32BigEndian(tail, Crc(Crc(0xFFFFFFFFu, head.AsSpan(4)), data) ^ 0xFFFFFFFFu);
         file.Write(tail);
     }
 
