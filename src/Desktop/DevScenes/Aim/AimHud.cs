@@ -5,16 +5,14 @@ namespace Brawlmix.Desktop;
 
 /// <summary>
 /// The aim scene's few screen pieces on the interface camera: the scope overlay with its crosshair, which
-/// grows out of the scope as it reaches the eye, and a caption naming the island and the gun.
+/// shows as the scope reaches the eye, and a caption naming the island and the gun.
 /// </summary>
 internal sealed class AimHud : Behaviour
 {
     private const float GrowSeconds = 0.12f;
-    // The overlay starts as large as the scope's eyepiece looks when it arrives.
-    private const float GrowFrom = 0.3f;
+    private const float GrowFrom = 1.35f;
 
     public ScopeOverlay overlay = null!;
-    public CanvasGroup overlayGroup = null!;
     public Text caption = null!;
     public Text shots = null!;
 
@@ -27,7 +25,6 @@ internal sealed class AimHud : Behaviour
         canvas.RenderMode = RenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = uiCamera;
         var overlay = ScopeOverlay.Create(canvas);
-        var group = overlay.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         overlay.GameObject.SetActive(false);
         var stage = UIFactory.Element("Stage", canvas, StageFit.Reference);
         stage.GameObject.AddComponent<StageFit>();
@@ -37,22 +34,20 @@ internal sealed class AimHud : Behaviour
         return canvas.GameObject.AddComponent<AimHud>(h =>
         {
             h.overlay = overlay;
-            h.overlayGroup = group;
             h.caption = caption;
             h.shots = shots;
         });
     }
 
+    /// <summary>The scope shows as the gun's scope reaches the eye; its crosshair settles from a little larger.</summary>
     public void ShowScope(bool show)
     {
-        var root = overlay.Transform;
-        Tween.KillTweensOf(root);
+        var cross = Crosshair.Transform;
+        Tween.KillTweensOf(cross);
         overlay.GameObject.SetActive(show);
         if (!show) return;
         Crosshair.AnchoredPosition = Vector2.Zero;
-        root.LocalScale = new Vector3(GrowFrom);
-        overlayGroup.Alpha = 0.4f;
-        Tween.Scale(root, 1f, GrowSeconds).WithEase(Ease.OutCubic);
-        Tween.Value(() => overlayGroup.Alpha, a => overlayGroup.Alpha = a, 1f, GrowSeconds).WithTarget(root);
+        cross.LocalScale = new Vector3(GrowFrom);
+        Tween.Scale(cross, 1f, GrowSeconds).WithEase(Ease.OutCubic);
     }
 }
