@@ -27,12 +27,13 @@ public sealed class ContentCheck : IToolCommand
         var problems = log.Lines(LogLevel.Error).ToList();
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
         problems.AddRange(GunCatalogueCheck.Problems(guns));
+        problems.AddRange(GunCatalogueCheck.ReferenceProblems(guns, (name, type) => File.Exists(runtime.Resources.PathOf(name, type))));
+        problems.AddRange(GunCatalogueCheck.TemplateProblems(guns));
         var levels = book is null ? [] : book.AllLevels.Concat((book.tutorialChapter?.levels ?? []).OfType<LevelResource>()).Distinct();
         problems.AddRange(WorldCheck.Problems(models, materials, levels));
+        problems.AddRange(AimDistanceCheck.Problems(levels, GlobalConfig.Instance.OffsetDistance));
         if (models is not null) problems.AddRange(WorldCheck.TemplateProblems(models));
 
-        foreach (var note in GunCatalogueCheck.MissingReferences(guns, name => File.Exists(runtime.Resources.PathOf(name))))
-            Console.WriteLine("content-check: note: " + Named(note, root));
         foreach (var problem in problems)
             Console.Error.WriteLine("content-check: " + Named(problem, root));
         if (book is null || models is null || materials is null || problems.Count > 0)

@@ -24,7 +24,7 @@ internal static class DollsScene
         director.lying = Doll(island, new Vector3(0.9f, 0f, -0.5f), DollPoser.Type.Lay, "Lying", "Snow", yaw: 80f);
         director.walking = Doll(island, new Vector3(-2.2f, 0f, 2f), DollPoser.Type.Stand, "Walking", "Candy");
         director.walker = director.walking?.GameObject.AddComponent<ObjectMoving>(w =>
-            w.MovingData = new ObjectMovingData { positions = [new Vector3(2.6f, 0f, 0f)] });
+            w.MovingData = new ObjectMovingData { positions = [new Vector3(0.4f, 0f, 2f)] }); // island points, as a level gives them
         director.crate = Crate(new Vector3(1.7f, 0.35f, 1.5f));
         director.onCrate = Doll(island, new Vector3(1.7f, 0.7f, 1.5f), DollPoser.Type.Stand, "On the crate", "Dusk", yaw: -20f);
     }
