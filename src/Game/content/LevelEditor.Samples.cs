@@ -10,21 +10,18 @@ public sealed partial class LevelEditor
         UpdateSamplePlatform();
     }
 
-    /// <summary>Nearer than this the aim view would pass through its own look-at point and face away from the island.</summary>
-    public const float MinSampleDistance = 1f;
-
     /// <summary>
-    /// The sample camera takes the level's start view, brought in by the aiming offset, at once; an offset
-    /// longer than the start distance leaves the camera <see cref="MinSampleDistance"/> short of the point.
+    /// The sample camera takes the level's start view brought in by the aiming offset, at once. Like the game's
+    /// aiming zoom it never comes nearer than the camera's least aiming distance, so an offset longer than the
+    /// start distance leaves the view short of the island rather than past it.
     /// </summary>
     public void UpdateSampleCamera()
     {
         if (!sampleCamera.Exists() || editingLevel is null) return;
         var view = editingLevel.StartCamera;
-        view.distance = MathF.Max(MinSampleDistance, view.distance - GlobalConfig.Instance.OffsetDistance);
-        // TODO(editor): SetCameraData(view, 0) and UpdateCamera() once the gameplay camera has them.
-        var orbit = CameraController.CalculateOrientation(view, levelObjectsParent?.Parent?.Position ?? Vector3.Zero);
-        sampleCamera.Transform.SetPositionAndRotation(orbit.pos, orbit.rot);
+        view.distance = CameraController.AimDistance(view.distance, GlobalConfig.Instance.OffsetDistance);
+        sampleCamera.SetCameraData(view, 0f);
+        sampleCamera.UpdateCamera();
     }
 
     /// <summary>The sample platform takes the level's platform scale.</summary>

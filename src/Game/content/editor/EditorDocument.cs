@@ -70,10 +70,19 @@ public sealed class EditorDocument
     public static EditorDocument Edit(LevelResource asset, string? resourceName) =>
         _current.Set(new EditorDocument(resourceName, resourceName is null ? null : asset, LevelCopy.Clone(asset)))!;
 
-    /// <summary>A new level with a uuid of its own, the default values and no objects; it has no file until saved.</summary>
+    /// <summary>
+    /// A new level with a uuid of its own, the default values and no objects; it has no file until saved. Its
+    /// start camera stands far enough back for the aiming zoom to stop short of the island.
+    /// </summary>
     public static EditorDocument New()
     {
-        var level = new LevelResource { Name = "New level", materialPack = MaterialManager.Instance?.defaultPack };
+        var distance = MathF.Ceiling(GlobalConfig.Instance.OffsetDistance + CameraController.MinAimDistance) + 1f;
+        var level = new LevelResource
+        {
+            Name = "New level",
+            materialPack = MaterialManager.Instance?.defaultPack,
+            startCameraData = new CameraData { distance = distance },
+        };
         level.GenerateNewUUID();
         return Edit(level, null);
     }

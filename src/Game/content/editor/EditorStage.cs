@@ -21,8 +21,8 @@ public static class EditorStage
         if (Island(rootTemplate, document.Level) is not { } island) return null;
 
         var sampleCamera = new GameObject("Sample Camera");
-        sampleCamera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.Enabled = false; });
-        var controller = sampleCamera.AddComponent<CameraController>();
+        var lens = sampleCamera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.Enabled = false; });
+        var controller = sampleCamera.AddComponent<CameraController>(c => c.mainCamera = lens);
 
         var editor = new GameObject("Level Editor").AddComponent<LevelEditor>(e =>
         {

@@ -57,9 +57,10 @@ public sealed class EditorViews : Behaviour
     {
         var offset = GlobalConfig.Instance.OffsetDistance;
         var distance = level?.StartCamera.distance ?? new CameraData().distance;
-        return distance - offset >= LevelEditor.MinSampleDistance
+        var aim = CameraController.AimDistance(distance, offset);
+        return aim == distance - offset
             ? $"AIM VIEW: the start view {offset:0.#} units closer, as while aiming"
-            : $"AIM VIEW: the aiming offset {offset:0.#} outreaches the start distance {distance:0.#}; held {LevelEditor.MinSampleDistance:0} unit short";
+            : $"AIM VIEW: too close to aim {offset:0.#} units closer; the camera stops {aim:0.#} from the island";
     }
 
     public void Toggle(Mode mode) => Show(Current == mode ? Mode.Edit : mode);

@@ -25,6 +25,7 @@ public static class LevelCheck
         problems.AddRange(WorldCheck.Problems(models, MaterialManager.Instance, [level]));
         CheckValues(level, problems);
         CheckPaths(level, problems);
+        problems.AddRange(AimDistanceCheck.Problems([level], GlobalConfig.Instance.OffsetDistance));
         if (models is not null) CheckTargets(level, models, notes);
         if (book is not null && !book.AllLevels.Concat(book.tutorialChapter?.levels ?? []).Any(l => l is not null && l.uuid == level.uuid))
             notes.Add($"No chapter plays '{level.Name}' and the pool does not hold it: list it in GameBook.json's levels to play it in generated chapters.");

@@ -23,6 +23,7 @@ public abstract class EditorTest : WorldTest
             ],
             movingDatas = [new ObjectMovingData { modelTag = "character", id = Walker, positions = [new Vector3(1, 0, -2), new Vector3(-1, 0, -2)] }],
             materialPack = MaterialManager.Instance!.otherPacks[0],
+            startCameraData = new CameraData { distance = 31 },
         };
         Document = EditorDocument.Edit(level, "levels/Fixture");
         Session = EditorStage.Build(Document)!;

@@ -11,6 +11,7 @@ public class LevelCheckTests : WorldTest
         uuid = "5e5e5e5e-0000-4000-8000-000000000000",
         objectsData = [new ObjectData { name = "Target", modelTag = "character", id = "t" }],
         movingDatas = [new ObjectMovingData { modelTag = "character", id = "t", positions = [Vector3.One] }],
+        startCameraData = new CameraData { distance = 31 },
     };
 
     private static readonly Dictionary<string, (Action<LevelResource> spoil, string says)> Spoilt = new()
@@ -20,6 +21,7 @@ public class LevelCheckTests : WorldTest
         ["no shots"] = (l => l.levelData.difficultyBalls.balls = [0, 0, 0], "no shots"),
         ["flat platform"] = (l => l.levelData.platformScale = new Vector3(1, 0, 1), "platform scale"),
         ["camera at the pivot"] = (l => l.startCameraData.distance = 0, "distance"),
+        ["too close to aim"] = (l => l.startCameraData.distance = 20, "aiming distance"),
         ["unknown model"] = (l => l.objectsData[0].modelTag = "dragon", "'dragon'"),
         ["lost path"] = (l => l.movingDatas[0].id = "someone else", "belongs to no object"),
         ["flattened object"] = (l => l.objectsData[0].localTransform.scale = new Vector3(1, -1, 1), "scale"),

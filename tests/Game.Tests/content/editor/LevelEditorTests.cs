@@ -133,6 +133,37 @@ public class LevelEditorTests : WorldTest
         Assert.Equal(new Vector3(-1, 0, 3), point.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(31f, 9f)]  // the aiming offset of 22 closer
+    [InlineData(20f, 8f)]  // held at the least aiming distance
+    [InlineData(6f, 6f)]   // never further back than the start
+    public void TheSampleCameraShowsTheStartViewAsWhileAiming(float start, float aiming)
+    {
+        var lens = new GameObject("Sample").AddComponent<Camera>();
+        _editor.sampleCamera = lens.GameObject.AddComponent<CameraController>(c => c.mainCamera = lens);
+        Edit([]);
+        _editor.editingLevel!.startCameraData = new CameraData { yaw = 30, pitch = 12, distance = start, height = 2 };
+
+        _editor.UpdateSampleCamera();
+
+        var expected = CameraController.CalculateOrientation(30, 12, aiming, 2, Vector3.Zero);
+        AssertNear(expected.pos, lens.Transform.Position);
+        Assert.Equal(start, _editor.editingLevel.startCameraData.distance);
+    }
+
+    [Fact]
+    public void TheSamplePlatformTakesTheLevelsPlatformScale()
+    {
+        _editor.samplePlatform = Models.platformTemplate!.Instantiate().GetComponent<Platform>();
+        Edit([]);
+        _editor.editingLevel!.levelData.platformScale = new Vector3(1.5f, 1, 0.75f);
+
+        _editor.UpdateSamplePlatform();
+
+        Assert.Equal(new Vector3(1.5f, 1, 0.75f), _editor.samplePlatform!.Transform.LocalScale);
+        AssertNear(Vector3.Zero, _editor.samplePlatform.WorldTopCenter);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
