@@ -2,9 +2,10 @@ using System.Numerics;
 using Brawlmix.Engine;
 
 /// <summary>
-/// A level played from the editor on its own island: dropped in as the match drops it, seen from its start
-/// view, shot at with the game's own balls (a click fires one along the pointer's ray at the shot speed),
-/// checked every half second as the match checks it, and won when no target is left. Escape goes back.
+/// A level played from the editor on its own island: dropped in as the match drops it, seen through the
+/// gameplay camera from its start view, shot at with the game's own balls (pressing moves the camera in as
+/// aiming does, releasing fires one along the pointer's ray at the shot speed and kicks the camera), checked
+/// every half second as the match checks it, and won when no target is left. Escape goes back.
 /// </summary>
 public sealed class EditorPlaytest : Behaviour, IMatchHooks
 {
@@ -13,6 +14,7 @@ public sealed class EditorPlaytest : Behaviour, IMatchHooks
 
     public LevelRoot? island;
     public Camera? view;
+    public CameraController? rig;
     public Text? banner;
     public Text? counter;
 
@@ -45,9 +47,8 @@ public sealed class EditorPlaytest : Behaviour, IMatchHooks
         var environment = EditorStage.Light();
         var island = EditorStage.Island(template, level);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        var start = CameraController.CalculateOrientation(level.StartCamera, Vector3.Zero);
-        camera.Transform.SetPositionAndRotation(start.pos, start.rot);
-        var test = new GameObject("Playtest").AddComponent<EditorPlaytest>(t => { t.island = island; t.view = camera; });
+        var rig = camera.GameObject.AddComponent<CameraController>(c => c.mainCamera = camera);
+        var test = new GameObject("Playtest").AddComponent<EditorPlaytest>(t => { t.island = island; t.view = camera; t.rig = rig; });
         test._budget = level.levelData?.difficultyBalls?.GetBallCount(Difficulty.Easy) ?? 0;
         EditorPlaytestHud.Build(test, level.Name);
         if (island is not null) environment.SwitchEnvironment(island);
@@ -68,6 +69,7 @@ public sealed class EditorPlaytest : Behaviour, IMatchHooks
             EditorPlay.Return();
             return true;
         }, owner: this);
+        rig?.SetTo(island);
         island?.PrePlaying(() =>
         {
             island.StartPlaying();
@@ -78,7 +80,7 @@ public sealed class EditorPlaytest : Behaviour, IMatchHooks
 
     protected override void Update()
     {
-        if (_playing && !_won && Input.GetMouseButtonDown(0) && !GameObject.Runtime.GetSystem<EventSystem>().IsPointerOverGameObject()) Fire();
+        Aim();
         if ((_tick += Time.DeltaTime) < 0.5f) return;
         _tick -= 0.5f;
         HalfSecond();
@@ -101,6 +103,28 @@ public sealed class EditorPlaytest : Behaviour, IMatchHooks
     }
 
     private int TargetsLeft => island?.levelObjects?.Count(o => o.Exists() && o.info?.isTarget == true) ?? 0;
+
+    private const float ReloadSeconds = 0.5f;
+
+    private bool _aiming;
+    private float _backIn = -1f;
+
+    // Press: the camera moves in as the scope comes up; release: the shot and the kick, and once the gun has
+    // reloaded the camera goes back out.
+    private void Aim()
+    {
+        if (_backIn >= 0f && (_backIn -= Time.DeltaTime) < 0f) rig?.OnAim(false);
+        if (!_aiming && _backIn < 0f && _playing && !_won && Input.GetMouseButtonDown(0) && !GameObject.Runtime.GetSystem<EventSystem>().IsPointerOverGameObject())
+        {
+            _aiming = true;
+            rig?.OnAim(true);
+        }
+        if (!_aiming || Input.GetMouseButton(0)) return;
+        _aiming = false;
+        Fire();
+        rig?.ShootShake(false);
+        _backIn = ReloadSeconds;
+    }
 
     /// <summary>A ball from just below the camera toward what the pointer is over, as the gun fires it.</summary>
     private void Fire()

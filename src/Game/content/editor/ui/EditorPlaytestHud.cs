@@ -11,7 +11,7 @@ public static class EditorPlaytestHud
         PortraitFrame.Build(canvas);
         var bar = Stretch("Banner", canvas, new Vector2(0f, 1f), Vector2.One, new Vector2(6f, -46f), new Vector2(-6f, -4f));
         Panel(bar);
-        test.banner = Label(UIFactory.Stretched("Caption", bar, 8f), $"PLAYTEST  ·  {levelName}  ·  click to shoot  ·  Esc: back to the editor", 17f,
+        test.banner = Label(UIFactory.Stretched("Caption", bar, 8f), $"PLAYTEST  ·  {levelName}  ·  press to aim, release to shoot  ·  Esc: back to the editor", 17f,
             align: TextAnchor.MiddleCenter, heading: true);
         var strip = Stretch("Counter", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-220f, 8f), new Vector2(220f, 40f));
         Panel(strip);
