@@ -15,7 +15,7 @@ public sealed class ContentCheck : IToolCommand
     public int Run(string[] args)
     {
         Log.ClearSinks();
-        var root = Path.GetFullPath(args.Length > 0 ? args[0] : RepositoryContent() ?? ApplicationPaths.FindContentRoot());
+        var root = Path.GetFullPath(args.Length > 0 ? args[0] : ApplicationPaths.FindRepositoryContent() ?? ApplicationPaths.FindContentRoot());
         using var runtime = Runtime.CreateHeadless(new RuntimeOptions { ContentRoot = root });
         using var log = new LogCapture();
         WorldTemplates.Register(runtime);
@@ -43,15 +43,6 @@ public sealed class ContentCheck : IToolCommand
         }
         Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers, {models.placeables.Count} placeable models, {1 + materials.otherPacks.Count} material packs ({root})");
         return 0;
-    }
-
-    /// <summary>The content folder beside the solution file above this program, if the program runs from a checkout.</summary>
-    internal static string? RepositoryContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Brawlmix.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
-                return Path.Combine(dir.FullName, "content");
-        return null;
     }
 
     private static string Named(string problem, string root) =>

@@ -18,7 +18,7 @@ public sealed class GrassTexture : IToolCommand
 
     public int Run(string[] args)
     {
-        var path = args.Length > 0 ? args[0] : Path.Combine(ContentCheck.RepositoryContent() ?? ApplicationPaths.FindContentRoot(), "textures", "world", "grass.png");
+        var path = args.Length > 0 ? args[0] : Path.Combine(ApplicationPaths.FindRepositoryContent() ?? ApplicationPaths.FindContentRoot(), "textures", "world", "grass.png");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var pixels = Paint(new RandomSource(7));
         var bytes = new byte[Size * Size * 4];
