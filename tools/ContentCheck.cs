@@ -15,7 +15,7 @@ public sealed class ContentCheck : IToolCommand
     public int Run(string[] args)
     {
         Log.ClearSinks();
-        var root = Path.GetFullPath(args.Length > 0 ? args[0] : RepositoryContent() ?? ApplicationPaths.FindContentRoot());
+        var root = Path.GetFullPath(args.Length > 0 ? args[0] : ApplicationPaths.FindRepositoryContent() ?? ApplicationPaths.FindContentRoot());
         using var runtime = Runtime.CreateHeadless(new RuntimeOptions { ContentRoot = root });
         using var log = new LogCapture();
         WorldTemplates.Register(runtime);
@@ -27,12 +27,13 @@ public sealed class ContentCheck : IToolCommand
         var problems = log.Lines(LogLevel.Error).ToList();
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
         problems.AddRange(GunCatalogueCheck.Problems(guns));
+        problems.AddRange(GunCatalogueCheck.ReferenceProblems(guns, (name, type) => File.Exists(runtime.Resources.PathOf(name, type))));
+        problems.AddRange(GunCatalogueCheck.TemplateProblems(guns));
         var levels = book is null ? [] : book.AllLevels.Concat((book.tutorialChapter?.levels ?? []).OfType<LevelResource>()).Distinct();
         problems.AddRange(WorldCheck.Problems(models, materials, levels));
+        problems.AddRange(AimDistanceCheck.Problems(levels, GlobalConfig.Instance.OffsetDistance));
         if (models is not null) problems.AddRange(WorldCheck.TemplateProblems(models));
 
-        foreach (var note in GunCatalogueCheck.MissingReferences(guns, name => File.Exists(runtime.Resources.PathOf(name))))
-            Console.WriteLine("content-check: note: " + Named(note, root));
         foreach (var problem in problems)
             Console.Error.WriteLine("content-check: " + Named(problem, root));
         if (book is null || models is null || materials is null || problems.Count > 0)
@@ -42,15 +43,6 @@ public sealed class ContentCheck : IToolCommand
         }
         Console.WriteLine($"content-check: OK: {book.levels.Count} pool levels, {book.FirstChapters.Count} first chapters, {guns.GunDatas.Count} guns, {guns.Rockets.Count} rocket launchers, {models.placeables.Count} placeable models, {1 + materials.otherPacks.Count} material packs ({root})");
         return 0;
-    }
-
-    /// <summary>The content folder beside the solution file above this program, if the program runs from a checkout.</summary>
-    private static string? RepositoryContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Brawlmix.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
-                return Path.Combine(dir.FullName, "content");
-        return null;
     }
 
     private static string Named(string problem, string root) =>

@@ -33,6 +33,11 @@ public static class Program
         }
         StopSignal.Listen();
         using var session = new HostSession(options, args);
+        if (options.EditLevel is { } level && EditorDocument.Open(level, out var problem) is null)
+        {
+            Console.Error.WriteLine($"Brawlmix: cannot edit '{level}': {problem}");
+            return 2;
+        }
         try
         {
             return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session);

@@ -33,6 +33,16 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void Editing_a_level_starts_the_level_editor_on_it()
+    {
+        var options = HostOptions.Parse(["--edit", "levels/Level005"], out _)!;
+        Assert.Equal("levels/Level005", options.EditLevel);
+        Assert.Equal(LevelEditorScene.Name, options.Scene);
+        Assert.Equal(HostOptions.EditorWindow, options.WindowSize);
+        Assert.Equal((800, 600), HostOptions.Parse(["--window", "800x600", "--scene", "LevelEditor"], out _)!.WindowSize);
+    }
+
+    [Fact]
     public void A_lone_final_screenshot_ends_the_run_after_a_default_number_of_frames()
     {
         Assert.Equal(HostOptions.DefaultScreenshotFrames, HostOptions.Parse(["--screenshot", "x.png"], out _)!.Frames);
@@ -49,6 +59,7 @@ public class HostOptionsTests
     [InlineData("--frames", null, "needs a value")]
     [InlineData("--fullscreen", null, "unknown option")]
     [InlineData("--quality", "ultra", "low or high")]
+    [InlineData("--edit", null, "needs a value")]
     public void Mistakes_are_named(string option, string? value, string message)
     {
         string[] args = value is null ? [option] : [option, value];

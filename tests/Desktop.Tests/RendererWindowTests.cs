@@ -49,6 +49,29 @@ public sealed class RendererWindowTests(SandboxPictures pictures) : IClassFixtur
     }
 
     [WindowFact]
+    public void A_merged_renderer_that_rested_hopped_and_rested_again_is_drawn_where_it_landed()
+    {
+        // The lamp (unlit cyan, alone in its batch) rested at its start, hopped one step and has rested long
+        // enough to be merged again; a batch written before the hop must not be drawn as it was.
+        static (int count, double x) Lamp(Picture p)
+        {
+            int count = 0;
+            long sumX = 0;
+            for (var y = 0; y < p.Height; y++)
+                for (var x = 0; x < p.Width; x++)
+                    if (Difference(p[x, y], (61, 245, 255)) < 40)
+                    {
+                        count++;
+                        sumX += x;
+                    }
+            return (count, count == 0 ? double.NaN : (double)sumX / count);
+        }
+        var (merged, separate) = (Lamp(pictures.High), Lamp(pictures.Separate));
+        Assert.True(separate.count > 300, $"the lamp covers {separate.count} pixels drawn mesh by mesh");
+        Assert.True(Math.Abs(merged.x - separate.x) < 2, $"the lamp stands at x {merged.x:0} merged, {separate.x:0} mesh by mesh");
+    }
+
+    [WindowFact]
     public void High_quality_smooths_the_silhouettes_that_low_quality_draws_as_stairs()
     {
         // Silhouettes: where the low picture jumps from one colour to a very different one, below the title bar.

@@ -22,9 +22,12 @@ internal static class DevSceneCatalog
         (ArtKitScreens.ResultName, "the chapter-complete popup, painted", ArtKitScreens.BuildResult),
         (ArtKitMenus.ShopName, "the gun shop and an upgrade card, painted", ArtKitMenus.BuildShop),
         (ArtKitMenus.LevelsName, "level select and the settings controls, painted", ArtKitMenus.BuildLevels),
+        (AimScene.Name, "aiming and shooting on the first chapter's islands: scope, crosshair, kick, reload, the deciding shot in slow motion, the flight on with the next gun", AimScene.Build),
+        (GunRackScene.Name, "every gun and rocket launcher from the side, with the shop's and the unlock bar's pictures painted from them", GunRackScene.Build),
         (DollsScene.Name, "the characters standing, sitting, lying and walking, shot at, knocked loose, getting up and dying", DollsScene.Build),
         (LevelStripScene.Name, "the first chapter's islands: drop-in, shots at a pane, a bomb and targets, spin-out, replay", LevelStripScene.Build),
         (WorldGalleryScene.Name, "every placeable model on an island under each material pack, flag, clouds and blasts", WorldGalleryScene.Build),
+        (EffectsScene.Name, "the blast, blood, wood breaking, the muzzle blast and landing dust, set off together again and again", EffectsScene.Build),
         (ScreensScene.Name, "every popup of the game in every state, one after another (arrow keys step)", ScreensScene.Build),
     ];
 

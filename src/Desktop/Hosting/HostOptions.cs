@@ -12,6 +12,7 @@ public sealed record HostOptions
     /// <summary>The game's home screen.</summary>
     public const string DefaultScene = GameEntry.HomeScene;
     public const int DefaultScreenshotFrames = 120;
+    public static readonly (int Width, int Height) EditorWindow = (1280, 800);
 
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
@@ -32,6 +33,9 @@ public sealed record HostOptions
     public bool Stats { get; init; }
 
     public string Scene { get; init; } = DefaultScene;
+
+    /// <summary>The level file the editor opens (its scene is then the first); none for the other scenes.</summary>
+    public string? EditLevel { get; init; }
 
     /// <summary>The window's size at start, in pixels; none = 540 x 960.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -58,7 +62,9 @@ public sealed record HostOptions
           --headless                 run the engine and the game without a window
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
           --scene NAME               the first scene (default: HomeScene; an unknown name lists them)
-          --window WxH               the window's size at start (default: 540x960)
+          --edit LEVEL               open the level editor on a level file (levels/Level005, Level005 or
+                                     content/levels/Level005.json); --scene LevelEditor starts a new level
+          --window WxH               the window's size at start (default: 540x960; the editor's 1280x800)
           --quality low|high         the look for this run: low draws without shadows and anti-aliasing
                                      (default: the stored choice, F10 in the window; high until changed)
           --no-batching              draw every mesh on its own (a check that merged drawing looks the same)
@@ -87,6 +93,7 @@ public sealed record HostOptions
                     "--headless" => options with { Headless = true },
                     "--stats" => options with { Stats = true },
                     "--scene" => options with { Scene = Next() },
+                    "--edit" => options with { EditLevel = Next(), Scene = LevelEditorScene.Name },
                     "--window" => options with { WindowSize = Size(Next(), arg) },
                     "--quality" => options with { Quality = QualityFrom(Next()) },
                     "--no-batching" => options with { NoBatching = true },
@@ -104,6 +111,8 @@ public sealed record HostOptions
             error = "screenshots need a window; leave out --headless to take them";
             return null;
         }
+        // The editor's panels want a desktop window, not a phone's.
+        if (options.Scene == LevelEditorScene.Name && options.WindowSize is null) options = options with { WindowSize = EditorWindow };
         // A final screenshot needs an end: without one, the run lasts long enough for a scene to settle.
         if (options.Screenshot is not null && options.Frames is null && shots.Count == 0)
             options = options with { Frames = DefaultScreenshotFrames };

@@ -29,10 +29,13 @@ internal sealed class HostSession : IDisposable
         {
             Log.Warning($"Host: no log file in {dataPath} ({e.Message})");
         }
-        // A developer scene that plays with the player's gold and guns does so on a scratch copy.
-        var scratch = DevSceneCatalog.UsesScratchData(options.Scene);
+        // A developer scene that plays with the player's gold and guns does so on a scratch copy; so does the
+        // level editor, which also works on the checkout's own content rather than the build's copy of it.
+        var editing = options.Scene == LevelEditorScene.Name;
+        var scratch = editing || DevSceneCatalog.UsesScratchData(options.Scene);
         Runtime = new Runtime(new RuntimeOptions
         {
+            ContentRoot = editing && !ContentChosen ? ApplicationPaths.FindRepositoryContent() : null,
             DataPath = scratch ? null : dataPath,
             TemporaryData = scratch,
             Preferences = scratch ? new MemoryPreferenceStore() : new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
@@ -43,6 +46,9 @@ internal sealed class HostSession : IDisposable
         Context = new HostContext(options, Runtime);
         SceneCatalog.RegisterAll(Runtime);
     }
+
+    // $BRAWLMIX_CONTENT names the content folder for every scene, the editor's too.
+    private static bool ContentChosen => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(ApplicationPaths.ContentDirEnvironment));
 
     public Runtime Runtime { get; }
     public HostContext Context { get; }

@@ -2,10 +2,10 @@ using Brawlmix.Engine;
 
 namespace Brawlmix.Desktop;
 
-/// <summary>The scenes the executable can start with: the game's own (from its entry point), then the developer scenes.</summary>
+/// <summary>The scenes the executable can start with: the game's own (from its entry point), the developer scenes, then the level editor.</summary>
 internal static class SceneCatalog
 {
-    public static IEnumerable<string> Names => GameEntry.Scenes.Concat(DevSceneCatalog.Scenes.Select(s => s.Name));
+    public static IEnumerable<string> Names => GameEntry.Scenes.Concat(DevSceneCatalog.Scenes.Select(s => s.Name)).Append(LevelEditorScene.Name);
 
     public static bool Contains(string name) => Names.Contains(name, StringComparer.Ordinal);
 
@@ -15,6 +15,7 @@ internal static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         GameEntry.Register(runtime);
+        LevelEditorScene.Register(runtime);
         foreach (var (name, _, build) in DevSceneCatalog.Scenes) runtime.Scenes.Register(name, build);
     }
 }

@@ -6,65 +6,163 @@ using EngineColor = Brawlmix.Engine.Color;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// Particles (camera-facing squares) and trails (camera-facing ribbons), unlit and blended, in one batch
-/// after the solid meshes. They test against the depth of the world but do not write it.
+/// Particles (camera-facing sprites from the <see cref="ParticleAtlas"/>) and trails (camera-facing ribbons),
+/// unlit, drawn among the blended things: the effects that come one after another in the far-to-near walk are
+/// gathered, their particles sorted far to near across systems, and sent as one draw. Premultiplied blending lets
+/// additive and covering particles share that draw. They test the world's depth but do not write it.
+/// Nothing is allocated per frame once the scratch arrays have grown to the busiest frame.
 /// </summary>
-internal static class EffectsPass
+internal sealed class EffectsPass : IDisposable
 {
-    private const int Triangles = 0x0004;
+    private const int Quads = 0x0007;
 
-    /// <summary>Draws the effects a camera sees; returns the number of batches sent (0 or 1).</summary>
-    /// <param name="poses">Where interpolated bodies are drawn: a trail's head stays on its body.</param>
-    public static int Draw(Camera camera, RenderWorld world, RenderPoses? poses)
+    private readonly ParticleAtlas _atlas = new();
+    private readonly List<ParticleSystem> _systems = [];
+    private readonly List<TrailRenderer> _trails = [];
+    // Room for a busy frame from the start (a blast, a few splashes and dust), so play rarely grows them.
+    private Sprite[] _sprites = new Sprite[1024];
+    private float[] _depths = new float[1024];
+    private int[] _order = new int[1024];
+
+    /// <summary>One particle as drawn: where, how big and turned, its premultiplied colour and its cell.</summary>
+    private struct Sprite
     {
-        if (world.ParticleSystems.Count == 0 && world.Trails.Count == 0) return 0;
+        public Vector3 Position;
+        public Vector3 Stretch; // along the flight, on the view plane; zero when not stretched
+        public float HalfSize;
+        public float Rotation;
+        public byte R, G, B, A;
+        public int Cell;
+    }
+
+    public bool HasPending => _systems.Count > 0 || _trails.Count > 0;
+
+    /// <summary>The blended walk reached a particle system: it joins the effects drawn together.</summary>
+    public void Add(ParticleSystem system) => _systems.Add(system);
+
+    public void Add(TrailRenderer trail) => _trails.Add(trail);
+
+    /// <summary>Draws the effects gathered since the last flush; returns the draws sent (0 or 1).</summary>
+    /// <param name="poses">Where interpolated bodies are drawn: a trail's head stays on its body.</param>
+    public int Flush(Camera camera, RenderPoses? poses)
+    {
+        if (!HasPending) return 0;
         var rotation = camera.Transform.Rotation;
         var right = Vector3.Transform(Vec3.Right, rotation);
         var up = Vector3.Transform(Vec3.Up, rotation);
+        var forward = Vector3.Transform(Vec3.Forward, rotation);
         var eye = camera.Transform.Position;
+        var count = Gather(eye, forward);
 
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        var drewAny = false;
-        var systems = world.ParticleSystems;
-        for (var i = 0; i < systems.Count; i++)
-            if (camera.Draws(systems[i].GameObject.Layer)) drewAny |= DrawParticles(systems[i], right, up);
-        var trails = world.Trails;
-        for (var i = 0; i < trails.Count; i++)
-            if (camera.Draws(trails[i].GameObject.Layer)) drewAny |= DrawTrail(trails[i], eye, poses);
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        foreach (var trail in _trails) DrawTrail(trail, eye, poses);
+        DrawSprites(count, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
-        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        return drewAny ? 1 : 0;
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _systems.Clear();
+        _trails.Clear();
+        return 1;
     }
 
-    private static bool DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)
+    public void Dispose() => _atlas.Dispose();
+
+    /// <summary>Turns every gathered particle into a sprite and orders them far to near; returns how many.</summary>
+    private int Gather(Vector3 eye, Vector3 forward)
     {
-        var particles = system.Particles;
-        foreach (ref readonly var p in particles)
+        var total = 0;
+        foreach (var system in _systems) total += system.ParticleCount;
+        if (total > _sprites.Length)
         {
-            var r = right * (p.Size * 0.5f);
-            var u = up * (p.Size * 0.5f);
-            Rlgl.CheckRenderBatchLimit(6);
-            Rlgl.Begin(Triangles);
-            SetColor(p.Color);
-            Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u);
-            Rlgl.End();
+            var size = (int)BitOperations.RoundUpToPowerOf2((uint)total);
+            _sprites = new Sprite[size];
+            _depths = new float[size];
+            _order = new int[size];
         }
-        return particles.Length > 0;
+        var n = 0;
+        foreach (var system in _systems)
+        {
+            var cell = (int)system.Shape;
+            var additive = system.Blend == ParticleBlend.Additive;
+            var stretch = system.SpeedStretch;
+            foreach (ref readonly var p in system.Particles)
+            {
+                var c = p.Color;
+                var a = Mathf.Clamp01(c.a);
+                ref var s = ref _sprites[n];
+                s.Position = p.Position;
+                s.HalfSize = p.Size * 0.5f;
+                s.Rotation = p.Rotation;
+                s.Cell = cell;
+                s.R = MeshCache.ToByte(c.r * a);
+                s.G = MeshCache.ToByte(c.g * a);
+                s.B = MeshCache.ToByte(c.b * a);
+                s.A = additive ? (byte)0 : MeshCache.ToByte(a);
+                s.Stretch = stretch > 0f ? OnViewPlane(p.Velocity, forward) * (stretch * 0.5f) : default;
+                // Negated view depth: the sort puts the farthest first.
+                _depths[n] = -Vector3.Dot(p.Position - eye, forward);
+                _order[n] = n;
+                n++;
+            }
+        }
+        _depths.AsSpan(0, n).Sort(_order.AsSpan(0, n));
+        return n;
     }
 
-    private static bool DrawTrail(TrailRenderer trail, Vector3 eye, RenderPoses? poses)
+    private static Vector3 OnViewPlane(Vector3 v, Vector3 forward) => v - forward * Vector3.Dot(v, forward);
+
+    private void DrawSprites(int count, Vector3 right, Vector3 up)
+    {
+        Rlgl.Begin(Quads);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var s = ref _sprites[_order[i]];
+            Vector3 across, along;
+            if (s.Stretch.LengthSquared() > 1e-10f)
+            {
+                // Long along the flight, as wide as its size across it.
+                var length = s.Stretch.Length();
+                along = s.Stretch / length * (s.HalfSize + length);
+                across = Vector3.Normalize(Vector3.Cross(along, Vector3.Cross(right, up))) * s.HalfSize;
+            }
+            else
+            {
+                var (sin, cos) = MathF.SinCos(s.Rotation);
+                across = (right * cos + up * sin) * s.HalfSize;
+                along = (up * cos - right * sin) * s.HalfSize;
+            }
+            var uv = ParticleAtlas.Corners(s.Cell);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(s.R, s.G, s.B, s.A);
+            // Counter-clockwise from the bottom left, the top of the cell at the top of the sprite.
+            Corner(s.Position - across - along, uv.X, uv.Y);
+            Corner(s.Position + across - along, uv.Z, uv.Y);
+            Corner(s.Position + across + along, uv.Z, uv.W);
+            Corner(s.Position - across + along, uv.X, uv.W);
+        }
+        Rlgl.End();
+    }
+
+    private static void Corner(Vector3 v, float u, float t)
+    {
+        Rlgl.TexCoord2f(u, t);
+        Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    private static void DrawTrail(TrailRenderer trail, Vector3 eye, RenderPoses? poses)
     {
         var points = trail.Points;
-        if (points.Count == 0) return false;
+        if (points.Count == 0) return;
         var head = DrawPose.Of(trail.Transform, poses).Translation;
         var count = points.Count + 1; // the recorded points, then the object itself
         Vector3 At(int i) => i < points.Count ? points[i].Position : head;
         float AgeAt(int i) => i < points.Count ? trail.AgeFraction(points[i]) : 0f;
 
+        var white = ParticleAtlas.Corners(ParticleAtlas.WhiteCell);
+        var (u, v) = ((white.X + white.Z) * 0.5f, (white.Y + white.W) * 0.5f);
         Vector3 prevLeft = default, prevRight = default;
         var prevColor = default(EngineColor);
         for (var i = 0; i < count; i++)
@@ -76,34 +174,25 @@ internal static class EffectsPass
             Vector3 left = position - side, right = position + side;
             if (i > 0)
             {
-                Rlgl.CheckRenderBatchLimit(6);
-                Rlgl.Begin(Triangles);
-                Triangle(prevLeft, prevColor, prevRight, prevColor, right, color);
-                Triangle(prevLeft, prevColor, right, color, left, color);
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(Quads);
+                Rlgl.TexCoord2f(u, v);
+                SetColor(prevColor); Rlgl.Vertex3f(prevLeft.X, prevLeft.Y, prevLeft.Z);
+                SetColor(prevColor); Rlgl.Vertex3f(prevRight.X, prevRight.Y, prevRight.Z);
+                SetColor(color); Rlgl.Vertex3f(right.X, right.Y, right.Z);
+                SetColor(color); Rlgl.Vertex3f(left.X, left.Y, left.Z);
                 Rlgl.End();
             }
             prevLeft = left;
             prevRight = right;
             prevColor = color;
         }
-        return true;
     }
 
-    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    /// <summary>A covering colour, premultiplied by its alpha as the effects' blend wants.</summary>
+    private static void SetColor(EngineColor c)
     {
-        Vertex(a); Vertex(b); Vertex(c);
-        Vertex(a); Vertex(c); Vertex(d);
+        var a = Mathf.Clamp01(c.a);
+        Rlgl.Color4ub(MeshCache.ToByte(c.r * a), MeshCache.ToByte(c.g * a), MeshCache.ToByte(c.b * a), MeshCache.ToByte(a));
     }
-
-    private static void Triangle(Vector3 a, EngineColor ca, Vector3 b, EngineColor cb, Vector3 c, EngineColor cc)
-    {
-        SetColor(ca); Vertex(a);
-        SetColor(cb); Vertex(b);
-        SetColor(cc); Vertex(c);
-    }
-
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
-
-    private static void SetColor(EngineColor c) =>
-        Rlgl.Color4ub(MeshCache.ToByte(c.r), MeshCache.ToByte(c.g), MeshCache.ToByte(c.b), MeshCache.ToByte(c.a));
 }

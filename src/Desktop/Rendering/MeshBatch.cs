@@ -18,6 +18,7 @@ internal sealed class MeshBatch(BatchKey key, Raylib_cs.Texture2D texture) : IDi
     private List<TrackedRenderer> _built = [];
     private bool _changed;
     private int _usedBuffers;
+    private int _builtFrame = -1;
 
     public BatchKey Key { get; } = key;
     public Raylib_cs.Texture2D Texture { get; } = texture;
@@ -32,13 +33,14 @@ internal sealed class MeshBatch(BatchKey key, Raylib_cs.Texture2D texture) : IDi
     public void Add(TrackedRenderer renderer)
     {
         _members.Add(renderer);
-        _changed |= renderer.Changed;
+        _changed |= renderer.ChangedFrame > _builtFrame;
     }
 
     /// <summary>Writes the members into the GPU buffers when anything changed since the last build.</summary>
-    public void Build()
+    public void Build(int frame)
     {
         if (!_changed && SameMembers()) return;
+        _builtFrame = frame;
         (_built, _members) = (_members, _built);
         _usedBuffers = 0;
         var start = 0;

@@ -68,7 +68,7 @@ internal sealed class MeshBatcher : IDisposable
 
     public void EndPass()
     {
-        foreach (var batch in _active) batch.Build();
+        foreach (var batch in _active) batch.Build(_frame);
     }
 
     /// <summary>Forgets renderers not seen for a while (destroyed, hidden or culled away).</summary>

@@ -1,3 +1,4 @@
+using Brawlmix.Engine;
 using Raylib_cs;
 using Matrix4x4 = System.Numerics.Matrix4x4;
 
@@ -26,17 +27,31 @@ internal sealed class MeshPass(MeshCache meshes)
         return drawCalls;
     }
 
-    /// <summary>Translucent meshes and world-space canvases, far to near, testing depth without writing it.</summary>
-    public int DrawBlended(RenderList list, IWorldCanvasPainter? painter)
+    /// <summary>
+    /// Translucent meshes, world-space canvases and effects, far to near, testing depth without writing it.
+    /// Effects that follow one another are drawn together, when something else comes between or at the end.
+    /// </summary>
+    public int DrawBlended(RenderList list, IWorldCanvasPainter? painter, EffectsPass effects, Camera camera, RenderPoses? poses)
     {
         if (list.Blended.Count == 0) return 0;
         var drawCalls = 0;
         Rlgl.DisableDepthMask();
         foreach (var item in list.Blended)
         {
+            switch (item.Effect)
+            {
+                case ParticleSystem system:
+                    effects.Add(system);
+                    continue;
+                case TrailRenderer trail:
+                    effects.Add(trail);
+                    continue;
+            }
+            drawCalls += effects.Flush(camera, poses);
             if (item.Canvas is { } canvas) drawCalls += painter!.Draw(canvas);
             else drawCalls += DrawSingle(item.Mesh, item.Mesh.Shader);
         }
+        drawCalls += effects.Flush(camera, poses);
         Rlgl.EnableDepthMask();
         return drawCalls;
     }

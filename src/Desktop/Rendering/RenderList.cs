@@ -16,8 +16,11 @@ internal readonly record struct SingleDraw(MeshRenderer Renderer, Matrix4x4 Matr
         renderer.EffectiveColor.a < 1f || renderer.SharedMaterial?.ShaderName == Material.TransparentShader;
 }
 
-/// <summary>Something blended, drawn far to near after the solid world: a translucent mesh or a world-space canvas.</summary>
-internal readonly record struct BlendedDraw(float Distance, SingleDraw Mesh, Canvas? Canvas);
+/// <summary>
+/// Something blended, drawn far to near after the solid world: a translucent mesh, a world-space canvas, or an
+/// effect (a particle system or a trail).
+/// </summary>
+internal readonly record struct BlendedDraw(float Distance, SingleDraw Mesh, Canvas? Canvas = null, Component? Effect = null);
 
 /// <summary>
 /// What one camera draws this frame, sorted into merged batches, meshes drawn alone, and blended things; and,
@@ -53,7 +56,7 @@ internal sealed class RenderList(ShaderLibrary shaders, TextureCache textures, M
             var draw = new SingleDraw(renderer, matrix, mesh, shader, texture);
             if (SingleDraw.IsBlended(renderer))
             {
-                Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, renderer.Transform.Position), draw, null));
+                Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, renderer.Transform.Position), draw));
                 continue;
             }
             if (fit is not null) Bound(renderer, fit);
@@ -73,8 +76,37 @@ internal sealed class RenderList(ShaderLibrary shaders, TextureCache textures, M
         {
             var canvas = canvases[i];
             if (canvas.IsWorldSpace && camera.Draws(canvas.GameObject.Layer))
-                Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, canvas.Transform.Position), default, canvas));
+                Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, canvas.Transform.Position), default, Canvas: canvas));
         }
+    }
+
+    /// <summary>Adds the particle systems and trails this camera sees to the blended things.</summary>
+    /// <param name="poses">Where interpolated bodies are drawn: a trail is placed by its head.</param>
+    public void AddEffects(Camera camera, RenderWorld world, RenderPoses? poses)
+    {
+        var eye = camera.Transform.Position;
+        var systems = world.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            if (system.ParticleCount == 0 || !camera.Draws(system.GameObject.Layer)) continue;
+            Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, Centre(system.Particles)), default, Effect: system));
+        }
+        var trails = world.Trails;
+        for (var i = 0; i < trails.Count; i++)
+        {
+            var trail = trails[i];
+            if (trail.Points.Count == 0 || !camera.Draws(trail.GameObject.Layer)) continue;
+            var head = DrawPose.Of(trail.Transform, poses).Translation;
+            Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, head), default, Effect: trail));
+        }
+    }
+
+    private static Vector3 Centre(ReadOnlySpan<Particle> particles)
+    {
+        var sum = Vector3.Zero;
+        foreach (ref readonly var p in particles) sum += p.Position;
+        return sum / particles.Length;
     }
 
     /// <summary>Orders the blended things far to near.</summary>

@@ -6,8 +6,8 @@ using GpuTexture = Raylib_cs.Texture2D;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// The GPU copies of the engine's textures: uploaded on first draw, refreshed after each <c>Apply</c>, sampled
-/// as the texture's filter and wrap modes say, and freed once the texture is destroyed.
+/// The GPU copies of the engine's textures: uploaded on first draw (smooth ones with mipmaps), refreshed after each
+/// <c>Apply</c>, sampled as the texture's filter and wrap modes say, and freed once the texture is destroyed.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -38,6 +38,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             entry.Version = texture.Version;
             fixed (byte* pixels = Pixels(texture)) Raylib.UpdateTexture(entry.Gpu, pixels);
+            if (entry.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref entry.Gpu);
         }
         if (entry.Filter != texture.FilterMode || entry.Wrap != texture.WrapMode) Sample(entry, texture);
         return entry.Gpu;
@@ -67,7 +68,10 @@ internal sealed unsafe class TextureCache : IDisposable
         fixed (byte* pixels = Pixels(texture))
         {
             var id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            return new GpuTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var gpu = new GpuTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Smoothly filtered pictures get smaller copies, so a picture seen far off or at a slant does not sparkle.
+            if (texture.FilterMode != FilterMode.Point) Raylib.GenTextureMipmaps(ref gpu);
+            return gpu;
         }
     }
 
@@ -75,7 +79,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         entry.Filter = texture.FilterMode;
         entry.Wrap = texture.WrapMode;
-        Raylib.SetTextureFilter(entry.Gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(entry.Gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point
+            : entry.Gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(entry.Gpu, texture.WrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 

@@ -19,8 +19,12 @@ internal sealed class TrackedRenderer
     /// <summary>Frames in a row without a change.</summary>
     public int StillFrames { get; private set; }
 
-    /// <summary>Whether it changed in the frame it was last seen.</summary>
-    public bool Changed { get; private set; }
+    /// <summary>
+    /// The last frame it changed in. A batch compares this with the frame it was written in rather than asking
+    /// "changed this frame?": a renderer that moved while it sat in another batch and came back at rest has not
+    /// changed this frame, yet the batch it returns to still holds it where it was.
+    /// </summary>
+    public int ChangedFrame { get; private set; } = -1;
 
     public int SeenFrame { get; private set; } = -1;
 
@@ -30,7 +34,7 @@ internal sealed class TrackedRenderer
     public void Reset()
     {
         StillFrames = 0;
-        Changed = false;
+        ChangedFrame = -1;
         SeenFrame = -1;
         Mesh = null;
     }
@@ -39,9 +43,10 @@ internal sealed class TrackedRenderer
     public void See(int frame, in Matrix4x4 matrix, EngineMesh mesh, EngineColor color, float grey, bool receiveShadows)
     {
         if (SeenFrame == frame) return;
-        Changed = SeenFrame != frame - 1 || matrix != Matrix || !ReferenceEquals(mesh, Mesh) || mesh.Version != _meshVersion
-                  || color != Color || grey != Grey || receiveShadows != ReceiveShadows;
-        StillFrames = Changed ? 0 : StillFrames + 1;
+        var changed = SeenFrame != frame - 1 || matrix != Matrix || !ReferenceEquals(mesh, Mesh) || mesh.Version != _meshVersion
+                      || color != Color || grey != Grey || receiveShadows != ReceiveShadows;
+        if (changed) ChangedFrame = frame;
+        StillFrames = changed ? 0 : StillFrames + 1;
         SeenFrame = frame;
         Matrix = matrix;
         Mesh = mesh;

@@ -7,8 +7,8 @@ namespace Brawlmix.Desktop;
 
 /// <summary>
 /// Draws what the engine's render world holds, camera by camera in depth order: at high quality the sun's
-/// shadow map first, then the sky or background, the solid meshes (small ones merged into batches), the
-/// blended meshes and world-space canvases far to near, then particles and trails; at high quality the world
+/// shadow map first, then the sky or background, the solid meshes (small ones merged into batches), then the
+/// blended meshes, world-space canvases, particles and trails far to near; at high quality the world
 /// is drawn multisampled offscreen and resolved onto the screen. Game code never draws; this is the only place that turns
 /// render components into GL calls.
 /// </summary>
@@ -18,6 +18,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly MeshBatcher _batcher = new();
+    private readonly EffectsPass _effects = new();
     private readonly SkyPass _sky;
     private readonly RenderList _list;
     private readonly MeshPass _pass;
@@ -110,9 +111,9 @@ internal sealed class WorldRenderer : IDisposable
         SetLight(world, shadows);
         drawCalls += _pass.DrawSolid(_list);
         if (frame.Painter is not null) _list.AddCanvases(camera, frame.Canvases);
+        _list.AddEffects(camera, world, frame.Poses);
         _list.SortBlended();
-        drawCalls += _pass.DrawBlended(_list, frame.Painter);
-        drawCalls += EffectsPass.Draw(camera, world, frame.Poses);
+        drawCalls += _pass.DrawBlended(_list, frame.Painter, _effects, camera, frame.Poses);
         GlView.End();
         return drawCalls;
     }
@@ -133,6 +134,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _batcher.Dispose();
+        _effects.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _msaa?.Dispose();

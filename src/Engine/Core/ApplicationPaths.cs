@@ -33,4 +33,17 @@ public static class ApplicationPaths
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
+
+    /// <summary>
+    /// The content folder of the checkout the program runs from (beside the solution file above it), or none
+    /// when it runs from an install. Tools that write content (the level editor, the checks) use the source,
+    /// not the copy in the build output, which is only as fresh as the last build.
+    /// </summary>
+    public static string? FindRepositoryContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Brawlmix.slnx")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
+                return Path.Combine(dir.FullName, "content");
+        return null;
+    }
 }

@@ -36,6 +36,9 @@ public static class Physics
         set => World.QueriesHitTriggers = value;
     }
 
+    /// <summary>Where a body is drawn this frame, between its last two steps when it is interpolated (see <see cref="RenderPoses"/>).</summary>
+    public static Vector3 DrawnPosition(Transform body) => World.RenderPoses.DrawnPosition(body);
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Layers.SetCollision(layer1, layer2, !ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !Layers.Collide(layer1, layer2);

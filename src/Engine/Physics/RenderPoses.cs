@@ -8,8 +8,9 @@ namespace Brawlmix.Engine;
 /// Where interpolated bodies are drawn between physics steps. The fixed step is fed by scaled time, so in slow
 /// motion a body moves only every few frames; the renderer draws such a body part of the way from its previous
 /// stepped pose to its current one (or, extrapolating, beyond the current one along the last step's motion),
-/// by <see cref="Alpha"/>, the share of a step the clock has run since the last one. Game code never sees these
-/// poses: transforms keep the stepped pose.
+/// by <see cref="Alpha"/>, the share of a step the clock has run since the last one. Transforms keep the stepped
+/// pose; game code that must follow what the player sees (a camera riding behind a ball) asks for
+/// <see cref="DrawnPosition"/>.
 /// </summary>
 public sealed class RenderPoses
 {
@@ -64,6 +65,10 @@ public sealed class RenderPoses
                      * Matrix4x4.CreateTranslation(drawnPosition);
         return true;
     }
+
+    /// <summary>Where a body is drawn this frame: its transform's position unless it is drawn interpolated.</summary>
+    public Vector3 DrawnPosition(Transform body) =>
+        TryGetCorrection(body, out var correction) ? Vector3.Transform(body.Position, correction) : body.Position;
 
     /// <summary>Before a step: where the body starts it (after any move game code made).</summary>
     internal void BeginStep(Transform body, RigidbodyInterpolation mode)

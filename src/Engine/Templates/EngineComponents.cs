@@ -13,9 +13,13 @@ internal static class EngineComponents
             nameof(Camera.Orthographic), nameof(Camera.OrthographicSize), nameof(Camera.Depth), nameof(Camera.ClearFlags),
             nameof(Camera.BackgroundColor), nameof(Camera.CullingMask));
         types.Register<Light>().Properties(nameof(Light.Type), nameof(Light.Color), nameof(Light.Intensity));
-        types.Register<ParticleSystem>().Properties(nameof(ParticleSystem.StartLifetime), nameof(ParticleSystem.StartSpeed),
-            nameof(ParticleSystem.StartSize), nameof(ParticleSystem.StartColor), nameof(ParticleSystem.ColorOverLifetime),
-            nameof(ParticleSystem.GravityModifier), nameof(ParticleSystem.BurstCount), nameof(ParticleSystem.SpreadAngle),
+        types.Register<ParticleSystem>().Properties(nameof(ParticleSystem.StartLifetime), nameof(ParticleSystem.StartLifetimeMax),
+            nameof(ParticleSystem.StartSpeed), nameof(ParticleSystem.StartSpeedMax), nameof(ParticleSystem.StartSize),
+            nameof(ParticleSystem.StartSizeMax), nameof(ParticleSystem.StartColor), nameof(ParticleSystem.StartColorMax),
+            nameof(ParticleSystem.ColorOverLifetime), nameof(ParticleSystem.SizeOverLifetime), nameof(ParticleSystem.GravityModifier),
+            nameof(ParticleSystem.Drag), nameof(ParticleSystem.BurstCount), nameof(ParticleSystem.SpreadAngle),
+            nameof(ParticleSystem.EmitRadius), nameof(ParticleSystem.RandomRotation), nameof(ParticleSystem.AngularSpeed),
+            nameof(ParticleSystem.SpeedStretch), nameof(ParticleSystem.Scale), nameof(ParticleSystem.Blend), nameof(ParticleSystem.Shape),
             nameof(ParticleSystem.PlayOnAwake), nameof(ParticleSystem.RandomSeed));
         types.Register<TrailRenderer>().Properties(nameof(TrailRenderer.Time), nameof(TrailRenderer.StartWidth), nameof(TrailRenderer.EndWidth),
             nameof(TrailRenderer.ColorGradient), nameof(TrailRenderer.MinVertexDistance), nameof(TrailRenderer.Emitting));

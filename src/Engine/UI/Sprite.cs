@@ -41,6 +41,24 @@ public sealed class Sprite
     /// <summary>The size of the picture without its padding.</summary>
     public Vector2 ContentSize => new(Width - Padding.X - Padding.Z, Height - Padding.Y - Padding.W);
 
+    /// <summary>A picture loaded as a texture (a PNG of content), as a sprite.</summary>
+    public static Sprite FromTexture(string name, Texture2D texture)
+    {
+        var pixels = new byte[texture.Width * texture.Height * 4];
+        var colours = texture.GetPixels();
+        for (var row = 0; row < texture.Height; row++)
+        for (var x = 0; x < texture.Width; x++)
+        {
+            var c = colours[(texture.Height - 1 - row) * texture.Width + x]; // a texture's row 0 is the bottom
+            var i = (row * texture.Width + x) * 4;
+            pixels[i] = ToByte(c.r);
+            pixels[i + 1] = ToByte(c.g);
+            pixels[i + 2] = ToByte(c.b);
+            pixels[i + 3] = ToByte(c.a);
+        }
+        return new Sprite(name, texture.Width, texture.Height, pixels);
+    }
+
     /// <summary>Paints each pixel from its centre point (x right, y up, in pixels from the lower-left corner).</summary>
     public static Sprite Paint(string name, int width, int height, Func<Vector2, Color> paint, Vector4 border = default)
     {

@@ -33,6 +33,9 @@ public class GlobalConfig : DataAsset
     [JsonInclude, JsonPropertyName("instantLevel")]
     public LevelResource? InstantLevel { get; private set; }
 
+    /// <summary>Sets the developer override for this run (the level editor plays the level it edits); none clears it.</summary>
+    public void PlayInstantly(LevelResource? level) => InstantLevel = level;
+
     public static bool IsFeverEnabled => true;
     public static bool IsFeverTutEnabled => false;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawlmix.Engine;
 using Vorlet;
 
 /// <summary>
@@ -56,17 +57,55 @@ public static class GunCatalogueCheck
     }
 
     /// <summary>
-    /// Template and picture names that name no content file. Not failures: the gun templates come with
-    /// their own content, and until then the game logs and goes on without them.
+    /// Gun templates and pictures that name no content file: a gun template or rocket launcher is a template
+    /// (JSON), a picture a PNG. <paramref name="exists"/> tells whether a name of that kind is in content.
+    /// An empty picture name is fine (that picture is painted from the gun as the game runs).
     /// </summary>
-    public static List<string> MissingReferences(GunResources catalogue, Func<string, bool> exists)
+    public static List<string> ReferenceProblems(GunResources catalogue, Func<string, Type, bool> exists)
     {
         var missing = new List<string>();
         foreach (var gun in catalogue.GunDatas)
-            foreach (var (member, name) in new[] { ("gunTemplate", gun.gunTemplate), ("icon", gun.icon), ("bgProgressIcon", gun.bgProgressIcon), ("progressIcon", gun.progressIcon) })
-                if (!string.IsNullOrEmpty(name) && !exists(name)) missing.Add($"Gun '{gun.Name}': {member} '{name}' is not in content yet.");
-        foreach (var name in catalogue.Rockets.Where(name => !exists(name)))
-            missing.Add($"Rocket launcher '{name}' is not in content yet.");
+        {
+            if (string.IsNullOrEmpty(gun.gunTemplate) || !exists(gun.gunTemplate, typeof(Prefab)))
+                missing.Add($"Gun '{gun.Name}': gunTemplate '{gun.gunTemplate}' is not a template in content.");
+            foreach (var (member, name) in new[] { ("icon", gun.icon), ("bgProgressIcon", gun.bgProgressIcon), ("progressIcon", gun.progressIcon) })
+                if (!string.IsNullOrEmpty(name) && !exists(name, typeof(Texture2D)))
+                    missing.Add($"Gun '{gun.Name}': {member} '{name}' is not a picture in content (paint it with \"gun-icons\").");
+        }
+        foreach (var name in catalogue.Rockets.Where(name => !exists(name, typeof(Prefab))))
+            missing.Add($"Rocket launcher '{name}' is not a template in content.");
         return missing;
+    }
+
+    /// <summary>
+    /// What the hand needs of each gun model: a Gun with its scope's lens and its muzzle, the lens behind the
+    /// muzzle along +Z (a model points +Z at the eye), a catalogue gun that is no rocket launcher and rocket
+    /// launchers that are.
+    /// </summary>
+    public static List<string> TemplateProblems(GunResources catalogue)
+    {
+        var problems = new List<string>();
+        var models = catalogue.GunDatas.Select(g => (g.gunTemplate, rocket: false, $"Gun '{g.Name}'"))
+            .Concat(catalogue.Rockets.Select(r => (gunTemplate: r, rocket: true, $"Rocket launcher '{r}'")));
+        var holder = new GameObject("Gun check", active: false);
+        try
+        {
+            foreach (var (template, rocket, what) in models)
+            {
+                if (string.IsNullOrEmpty(template) || Templates.Instantiate(template, holder.Transform) is not { } go) continue;
+                var gun = go.GetComponent<Gun>();
+                if (gun is null) problems.Add($"{what}: the template '{template}' has no Gun.");
+                else if (gun.len is null || gun.muzzle is null) problems.Add($"{what}: the Gun of '{template}' needs its len (the scope's rear lens) and its muzzle.");
+                else if (!(go.Transform.InverseTransformPoint(gun.len.Position).Z > go.Transform.InverseTransformPoint(gun.muzzle.Position).Z))
+                    problems.Add($"{what}: in '{template}' the lens is not behind the muzzle: a gun model points +Z at the eye.");
+                if (gun is not null && gun.isRocket != rocket)
+                    problems.Add(rocket ? $"{what}: '{template}' is not marked isRocket." : $"{what}: '{template}' is a rocket launcher (isRocket); list it under rockets.");
+            }
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(holder);
+        }
+        return problems;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Brawlmix.Engine;
 
 /// <summary>One gun of the catalogue: what it is built from, what it costs and how it unlocks.</summary>
@@ -14,7 +15,10 @@ public class GunData : DataAsset
     /// <summary>Resource name of the template created in the player's hand.</summary>
     public string gunTemplate = "";
 
-    /// <summary>Resource names of the shop picture and the progress bar's two pictures; empty ones are painted from the gun.</summary>
+    /// <summary>
+    /// Resource names of the shop picture and the progress bar's two pictures (PNG files); empty ones are
+    /// painted from the gun. The shipped ones are painted from the gun too, by the tools' "gun-icons".
+    /// </summary>
     public string icon = "";
     public string bgProgressIcon = "";
     public string progressIcon = "";
@@ -28,4 +32,11 @@ public class GunData : DataAsset
     /// <summary>Local position and Euler angles of the hand's gun holder while this gun is selected.</summary>
     public Vector3 parentPosition;
     public Vector3 parentRotation;
+
+    /// <summary>The shop's picture of the gun.</summary>
+    [JsonIgnore] public Sprite? Icon => GunIcons.Get(this, GunPictureKind.Shop);
+
+    /// <summary>The unlock bar's dim picture and the picture that fills it.</summary>
+    [JsonIgnore] public Sprite? BgProgressIcon => GunIcons.Get(this, GunPictureKind.ProgressBackground);
+    [JsonIgnore] public Sprite? ProgressIcon => GunIcons.Get(this, GunPictureKind.ProgressFill);
 }

@@ -42,6 +42,9 @@ public class GunResources : DataAsset
     public static GunResources Instance =>
         _instance.TryGet(out var guns) && guns.Exists() ? guns : _instance.Set(Load());
 
+    /// <summary>A catalogue made by code takes the loaded one's place in this running game (tools, tests).</summary>
+    internal static GunResources Use(GunResources catalogue) => _instance.Set(catalogue);
+
     private static GunResources Load()
     {
         var guns = Resources.Load<GunResources>(Path);

@@ -8,8 +8,12 @@ using Brawlmix.Engine;
 /// </summary>
 public static class IslandMesh
 {
-    /// <summary>The slab, its top face at y = 0 and its rim <paramref name="thickness"/> deep.</summary>
-    public static Mesh Slab(Vector2 size, float corner, float thickness, float bevel, float drip, int seed, int cornerSegments)
+    /// <summary>
+    /// The slab, its top face at y = 0 and its rim <paramref name="thickness"/> deep; its material's picture lies
+    /// flat across it, repeating every <paramref name="textureTile"/> units (the rim takes the picture's edge).
+    /// </summary>
+    public static Mesh Slab(Vector2 size, float corner, float thickness, float bevel, float drip, int seed, int cornerSegments,
+        float textureTile = 4f)
     {
         var outline = RoundedRectangle(size, corner, cornerSegments);
         var n = outline.Count;
@@ -69,7 +73,15 @@ public static class IslandMesh
         var bottom = new int[n];
         for (var i = 0; i < n; i++) bottom[i] = w.Vertex(Flat(outline[i], -thickness), -Vec3.Up, Shade(0.7f));
         for (var i = 0; i < n; i++) w.Triangle(under, bottom[i], bottom[(i + 1) % n], -Vec3.Up);
-        return w.Build("Island slab");
+        var slab = w.Build("Island slab");
+        var tile = textureTile;
+        if (!(tile > 0f && float.IsFinite(tile)))
+        {
+            Log.Warning($"islandSlab: textureTile {textureTile} is not a positive size; the picture repeats every 4 units");
+            tile = 4f;
+        }
+        slab.Uv = [.. slab.Vertices.Select(v => new Vector2(v.X, v.Z) / tile)];
+        return slab;
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ using Brawlmix.Engine;
 /// <summary>
 /// The game's own mesh shapes for templates, made by <see cref="MeshCreator"/>: "cube" (a box with a pivot),
 /// "circle", "pentagon", "hexagon" and "tetrahedron"; and the world's: "islandSlab" and "islandRock" (the two
-/// halves of an island), "lathe" (a turned profile), "torus" (a ring or a bow of one) and "cloth" (a flag).
+/// halves of an island), "lathe" (a turned profile), "torus" (a ring or a bow of one) and "cloth" (a flag); and
+/// "profile", a side outline cut out of a board (gun stocks and bodies).
 /// The engine's box, quad, sphere, cylinder, capsule and cone stand for the creator's other primitives. The
 /// game calls <see cref="Register"/> once at start-up.
 /// </summary>
@@ -17,11 +18,12 @@ public static class MeshCreatorShapes
         shapes.Register<PolygonSize>("pentagon", p => MeshCreator.Circle(p.radius, 5, p.normal));
         shapes.Register<PolygonSize>("hexagon", p => MeshCreator.Circle(p.radius, 6, p.normal));
         shapes.Register<TetrahedronSize>("tetrahedron", p => MeshCreator.Tetrahedron(p.edge, p.height, p.up));
-        shapes.Register<SlabSize>("islandSlab", p => IslandMesh.Slab(p.size, p.corner, p.thickness, p.bevel, p.drip, p.seed, p.cornerSegments));
+        shapes.Register<SlabSize>("islandSlab", p => IslandMesh.Slab(p.size, p.corner, p.thickness, p.bevel, p.drip, p.seed, p.cornerSegments, p.textureTile));
         shapes.Register<RockSize>("islandRock", p => IslandMesh.Rock(p.size, p.corner, p.depth, p.rings, p.jitter, p.tip, p.seed, p.cornerSegments));
         shapes.Register<LatheSize>("lathe", p => RoundMeshes.Lathe([.. (p.profile ?? []).Where(v => float.IsFinite(v.X) && float.IsFinite(v.Y))], p.segments));
         shapes.Register<TorusSize>("torus", p => Orient(RoundMeshes.Torus(p.radius, p.tube, p.segments, p.sides, p.arc), p.axis));
         shapes.Register<ClothSize>("cloth", p => RoundMeshes.Cloth(p.size, p.columns, p.rows));
+        shapes.Register<ProfileSize>("profile", p => ProfileMesh.Extrude(p.outline ?? [], p.thickness, p.bevel));
     }
 
     /// <summary>Turns a mesh built about +Y to stand about <paramref name="axis"/>.</summary>
@@ -43,6 +45,9 @@ public static class MeshCreatorShapes
         public float drip = 0.12f;
         public int seed = 5;
         public int cornerSegments = 6;
+
+        /// <summary>Units of the slab one repeat of its material's picture covers, laid flat across the top.</summary>
+        public float textureTile = 4f;
     }
 
     public sealed class RockSize
@@ -62,6 +67,16 @@ public static class MeshCreatorShapes
         /// <summary>(radius, height) points from bottom to top.</summary>
         public Vector2[] profile = [new(0.5f, 0f), new(0.5f, 1f)];
         public int segments = 24;
+    }
+
+    public sealed class ProfileSize
+    {
+        /// <summary>(z, y) points round the side outline, either way round.</summary>
+        public Vector2[] outline = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+        /// <summary>Width across X.</summary>
+        public float thickness = 0.2f;
+        /// <summary>How far the edges are chamfered.</summary>
+        public float bevel = 0.02f;
     }
 
     public sealed class TorusSize

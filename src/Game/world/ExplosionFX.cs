@@ -2,7 +2,7 @@ using Brawlmix.Engine;
 
 /// <summary>
 /// A blast: the ball of fire grows to its radius along the scale curve while its colour runs through the
-/// gradient (per renderer, leaving the shared material alone), and the particles burst once.
+/// gradient (per renderer, leaving the shared material alone), and the particles burst once, sized to the radius.
 /// </summary>
 public sealed class ExplosionFX : Behaviour
 {
@@ -15,6 +15,10 @@ public sealed class ExplosionFX : Behaviour
     public Gradient color = new();
     public AnimationCurve scaleCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public ParticleSystem? particle;
+
+    /// <summary>The reach the particles are made for: they burst at radius ÷ this of their size and speed (0 keeps them as made).</summary>
+    public float particleRadius;
+
     public bool destroyOnDone;
 
     private float life;
@@ -28,8 +32,13 @@ public sealed class ExplosionFX : Behaviour
         began = true;
         life = time;
         // The burst plays with the systems under it (sparks carry their smoke).
-        if (particle.Exists())
-            foreach (var system in particle.GetComponentsInChildren<ParticleSystem>()) system.Play();
+        if (!particle.Exists()) return;
+        var scale = particleRadius > 0f && radius > 0f ? radius / particleRadius : 1f;
+        foreach (var system in particle.GetComponentsInChildren<ParticleSystem>())
+        {
+            system.Scale = scale;
+            system.Play();
+        }
     }
 
     public void Done()

@@ -84,11 +84,15 @@ public sealed class ObjectMoving : Behaviour
     /// <summary>Stops the walk where it is.</summary>
     public void DisableMoving() => Tween.KillById(this);
 
-    /// <summary>The closed walk in world space: from here through every record point and back here.</summary>
+    /// <summary>
+    /// The closed walk in world space: from here through every record point and back here. The points are
+    /// the island's, as the level's object positions are: a walker placed by a level sits inside its level
+    /// object, whose own place must not count twice.
+    /// </summary>
     public List<Vector3> PathPoints()
     {
         var start = Transform.Position;
-        var parent = Transform.Parent;
+        var parent = GetComponentInParent<LevelObject>(includeInactive: true) is { } placed ? placed.Transform.Parent : Transform.Parent;
         var points = new List<Vector3> { start };
         foreach (var local in MovingData?.positions ?? [])
             points.Add(parent is null ? local : parent.TransformPoint(local));

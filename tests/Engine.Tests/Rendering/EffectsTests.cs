@@ -73,6 +73,82 @@ public class EffectsTests : EngineTest
     }
 
     [Fact]
+    public void Ranges_pick_each_particle_between_their_ends_and_leave_the_flight_of_a_plain_burst_alone()
+    {
+        var plain = Burst(11);
+        var ranged = Burst(11, p =>
+        {
+            p.StartSize = 0.1f;
+            p.StartSizeMax = 0.3f;
+            p.StartLifetimeMax = 2f;
+            p.StartColor = Color.red;
+            p.StartColorMax = Color.blue;
+        });
+        plain.Play();
+        ranged.Play();
+        var particles = ranged.Particles.ToArray();
+        Assert.All(particles, p => Assert.InRange(p.Size, 0.1f, 0.3f));
+        Assert.All(particles, p => Assert.InRange(p.Lifetime, 1f, 2f));
+        Assert.All(particles, p => Assert.Equal(1f, p.Color.r + p.Color.b, 4));
+        Assert.True(particles.Select(p => p.Size).Distinct().Count() > 5);
+        // The first particle flies the same way: ranges draw their numbers after its direction.
+        Assert.Equal(plain.Particles[0].Velocity, ranged.Particles[0].Velocity);
+    }
+
+    [Theory]
+    [InlineData(0f, 4f)]     // no drag: the speed it left with
+    [InlineData(1f, 1.4715f)] // 4·e^-1 after one second, whatever the frame rate
+    [InlineData(3f, 0.1991f)]
+    public void Drag_slows_particles_by_the_same_share_each_second(float drag, float speedAfterASecond)
+    {
+        var system = Burst(2, p =>
+        {
+            p.StartSpeed = 4f;
+            p.StartLifetime = 5f;
+            p.GravityModifier = 0f;
+            p.Drag = drag;
+        });
+        system.Play();
+        for (var i = 0; i < 60; i++) system.Simulate(Frame);
+        Assert.Equal(speedAfterASecond, system.Particles[0].Velocity.Length(), 3);
+    }
+
+    [Fact]
+    public void Size_follows_its_curve_and_turning_particles_turn_at_their_own_speed()
+    {
+        var system = Burst(4, p =>
+        {
+            p.StartLifetime = 1f;
+            p.StartSize = 0.5f;
+            p.SizeOverLifetime = AnimationCurve.Linear(0f, 0.2f, 1f, 2f);
+            p.AngularSpeed = 90f;
+        });
+        system.Play();
+        Assert.Equal(0.1f, system.Particles[0].Size, 4);
+        system.Simulate(0.5f);
+        Assert.All(system.Particles.ToArray(), p => Assert.Equal(0.55f, p.Size, 4));
+        Assert.All(system.Particles.ToArray(), p => Assert.Equal(p.AngularVelocity * 0.5f, p.Rotation, 4));
+        Assert.All(system.Particles.ToArray(), p => Assert.InRange(MathF.Abs(p.AngularVelocity), 0f, MathF.PI / 2f));
+    }
+
+    [Fact]
+    public void An_emit_radius_starts_particles_along_their_way_out()
+    {
+        var system = Burst(6, p =>
+        {
+            p.EmitRadius = 0.5f;
+            p.BurstCount = 40;
+        });
+        system.Play();
+        foreach (var p in system.Particles)
+        {
+            var offset = p.Position - new Vector3(1, 2, 3);
+            Assert.InRange(offset.Length(), 0f, 0.5001f);
+            if (offset.Length() > 1e-3f) Assert.True(Vec3.Angle(offset, p.Velocity) < 0.1f);
+        }
+    }
+
+    [Fact]
     public void A_trail_records_the_path_and_forgets_points_older_than_its_time()
     {
         var go = new GameObject("Bullet");

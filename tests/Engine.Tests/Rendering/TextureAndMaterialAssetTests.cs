@@ -32,7 +32,7 @@ public sealed class TextureAndMaterialAssetTests : TemplateFixture
     public void A_png_in_content_loads_by_name_with_its_bottom_row_first_and_its_alpha()
     {
         Directory.CreateDirectory(Path.Combine(ContentRoot, "textures"));
-        WritePng("textures/tiles", PngFile.Encode(2, 3, Rows));
+        WritePng("textures/tiles", PngEncoder.Encode(2, 3, Rows));
         var texture = Runtime.Resources.Load<Texture2D>("textures/tiles")!;
         Assert.Equal((2, 3, FilterMode.Bilinear), (texture.Width, texture.Height, texture.FilterMode));
         Assert.Equal(new Color(0f, 0f, 0f, 128 / 255f), texture.GetPixel(0, 0));
@@ -47,7 +47,7 @@ public sealed class TextureAndMaterialAssetTests : TemplateFixture
     public void A_material_asset_names_its_shader_colour_grey_texture_and_filter()
     {
         Directory.CreateDirectory(Path.Combine(ContentRoot, "textures"));
-        WritePng("textures/tiles", PngFile.Encode(2, 3, Rows));
+        WritePng("textures/tiles", PngEncoder.Encode(2, 3, Rows));
         Write("materials/Pixel", """{ "shader": "unlit", "color": "#FF000080", "grey": 0.5, "texture": "textures/tiles", "filter": "Point" }""");
         Write("materials/Smooth", """{ "texture": "textures/tiles" }""");
         var pixel = Runtime.Resources.Load<Material>("materials/Pixel")!;
@@ -67,7 +67,7 @@ public sealed class TextureAndMaterialAssetTests : TemplateFixture
     public void A_material_written_back_reads_back_the_same()
     {
         Directory.CreateDirectory(Path.Combine(ContentRoot, "textures"));
-        WritePng("textures/tiles", PngFile.Encode(2, 3, Rows));
+        WritePng("textures/tiles", PngEncoder.Encode(2, 3, Rows));
         Write("templates/Tile", """
             {
               "components": [
@@ -92,7 +92,7 @@ public sealed class TextureAndMaterialAssetTests : TemplateFixture
     public void A_damaged_or_huge_png_is_one_line_and_loads_as_none(string? text, string reason)
     {
         Directory.CreateDirectory(Path.Combine(ContentRoot, "textures"));
-        var bytes = text is null ? PngFile.Encode(5000, 1, new byte[5000 * 4]) : System.Text.Encoding.ASCII.GetBytes(text);
+        var bytes = text is null ? PngEncoder.Encode(5000, 1, new byte[5000 * 4]) : System.Text.Encoding.ASCII.GetBytes(text);
         WritePng("textures/bad", bytes);
         Assert.Null(Runtime.Resources.Load<Texture2D>("textures/bad"));
         var line = Assert.Single(Errors);

@@ -41,7 +41,8 @@ internal static class GunContent
                 {
                   "name": "Flash", "active": false,
                   "components": [
-                    { "$type": "ParticleSystem", "burstCount": 7 },
+                    { "$type": "ParticleSystem", "burstCount": 7, "blend": "Additive", "shape": "Star", "startSizeMax": 0.4,
+                      "startColorMax": "#FF8000", "sizeOverLifetime": [{ "time": 0, "value": 1 }, { "time": 1, "value": 0 }] },
                     { "$type": "Light", "intensity": 0.5, "enabled": false }
                   ]
                 },

@@ -53,6 +53,10 @@ public sealed class TemplateRoundTripTests : TemplateFixture
         Assert.Same(Templates.Load("templates/Barrel"), Templates.SourceOf(barrel.GameObject));
         Assert.Equal(0.5f, gun.GetComponent<BoxCollider>()!.SharedMaterial!.bounciness);
         Assert.False(gun.Transform.Find("Flash")!.GetComponent<Light>()!.Enabled);
+        var flash = gun.Transform.Find("Flash")!.GetComponent<ParticleSystem>()!;
+        Assert.Equal((ParticleBlend.Additive, ParticleShape.Star, 0.4f, new Color(1f, 128 / 255f, 0f), null),
+            (flash.Blend, flash.Shape, flash.StartSizeMax, flash.StartColorMax, flash.StartSpeedMax));
+        Assert.Equal(0.5f, flash.SizeOverLifetime!.Evaluate(0.5f), 4);
     }
 
     [Fact]

@@ -57,14 +57,36 @@ public class GunCatalogueCheckTests : GameTest
     }
 
     [Fact]
-    public void Names_of_templates_and_pictures_not_in_content_are_noted()
+    public void Templates_and_pictures_not_in_content_are_refused_each_as_its_kind_of_file()
     {
         var gun = Gun("Ranger", "gun.ranger");
-        (gun.gunTemplate, gun.icon) = ("guns/Ranger", "icons/Ranger");
+        (gun.gunTemplate, gun.icon, gun.progressIcon) = ("guns/Ranger", "icons/Ranger", "icons/RangerFill");
         var catalogue = new GunResources([gun], ["guns/Rocket", "guns/Here"]);
+        // A picture is looked for as a PNG and a template as JSON: the same name as the other kind is not found.
+        string[] present = ["icons/Ranger:Texture2D", "guns/Here:Prefab", "icons/RangerFill:Prefab"];
 
-        var notes = GunCatalogueCheck.MissingReferences(catalogue, name => name == "icons/Ranger" || name == "guns/Here");
+        var problems = GunCatalogueCheck.ReferenceProblems(catalogue, (name, type) => present.Contains($"{name}:{type.Name}"));
 
-        Assert.Equal(["Gun 'Ranger': gunTemplate 'guns/Ranger' is not in content yet.", "Rocket launcher 'guns/Rocket' is not in content yet."], notes);
+        Assert.Equal([
+            "Gun 'Ranger': gunTemplate 'guns/Ranger' is not a template in content.",
+            "Gun 'Ranger': progressIcon 'icons/RangerFill' is not a picture in content (paint it with \"gun-icons\").",
+            "Rocket launcher 'guns/Rocket' is not a template in content.",
+        ], problems);
+    }
+
+    [Fact]
+    public void Every_shipped_gun_model_points_at_the_eye_and_rifles_and_launchers_are_where_they_belong()
+    {
+        WorldTemplates.Register(Runtime);
+        Assert.Empty(GunCatalogueCheck.TemplateProblems(GunResources.Instance));
+        var swapped = Gun("Tube", "gun.tube");
+        swapped.gunTemplate = "guns/RocketLauncher";
+
+        var problems = GunCatalogueCheck.TemplateProblems(new GunResources([swapped], ["guns/Ranger"]));
+
+        Assert.Equal([
+            "Gun 'Tube': 'guns/RocketLauncher' is a rocket launcher (isRocket); list it under rockets.",
+            "Rocket launcher 'guns/Ranger': 'guns/Ranger' is not marked isRocket.",
+        ], problems);
     }
 }

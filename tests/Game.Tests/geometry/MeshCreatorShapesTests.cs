@@ -24,6 +24,21 @@ public class MeshCreatorShapesTests : GameTest
         Assert.Same(cube, Read("""{ "shape": "cube", "pivot": "Bottom", "size": [2, 1, 2] }"""));
     }
 
+    [Theory]
+    [InlineData("2", 2f, false)]
+    [InlineData("4", 4f, false)]
+    [InlineData("0", 4f, true)]    // no repeat at all: the usual one, and a warning
+    [InlineData("-1", 4f, true)]
+    public void The_island_slab_lays_its_picture_flat_across_its_top(string tile, float repeat, bool warned)
+    {
+        using var log = new LogCapture();
+        var slab = Read($$"""{ "shape": "islandSlab", "size": [8, 8], "textureTile": {{tile}} }""");
+        Assert.Equal(slab.VertexCount, slab.Uv.Length);
+        for (var i = 0; i < slab.VertexCount; i++)
+            Assert.Equal(new Vector2(slab.Vertices[i].X, slab.Vertices[i].Z) / repeat, slab.Uv[i]);
+        Assert.Equal(warned, log.Lines(LogLevel.Warning).Any(l => l.Contains("textureTile")));
+    }
+
     [Fact]
     public void Registering_again_at_a_second_start_up_is_harmless()
     {

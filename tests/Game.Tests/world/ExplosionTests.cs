@@ -47,6 +47,21 @@ public class ExplosionTests : WorldTest
         Assert.Equal(5, fx.particle!.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(0f, 4f, 0.2f)]  // made for no reach in particular: as made
+    [InlineData(4f, 4f, 0.2f)]  // the reach it was made for
+    [InlineData(2f, 4f, 0.4f)]  // a blast twice the reach it was made for bursts twice as big
+    public void TheParticlesBurstSizedToTheBlast(float particleRadius, float radius, float size)
+    {
+        var fx = Blast(0.25f);
+        fx.particleRadius = particleRadius;
+        fx.radius = radius;
+        fx.particle!.StartSize = 0.2f;
+        fx.Begin();
+
+        Assert.All(fx.particle.Particles.ToArray(), p => Assert.Equal(size, p.Size, 4));
+    }
+
     [Fact]
     public void TheBlastReachesItsFullSizeAtItsTimeStopsAndGoesWhenAsked()
     {

@@ -69,6 +69,20 @@ public class WalkerTests : GameTest
     }
 
     [Fact]
+    public void AWalkerInsideALevelObjectWalksTheIslandsPointsNotPointsAddedToItsOwnPlace()
+    {
+        _island.Position = new Vector3(0, 5, 0);
+        var placed = new GameObject("Placed").AddComponent<LevelObject>();
+        placed.Transform.SetParent(_island, worldPositionStays: false);
+        placed.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var walker = new GameObject("Model").AddComponent<ObjectMoving>();
+        walker.Transform.SetParent(placed.Transform, worldPositionStays: false);
+        walker.MovingData = new ObjectMovingData { positions = [new Vector3(3, 0, 1)] };
+
+        AssertNear(new Vector3(3, 5, 1), walker.PathPoints()[1]);
+    }
+
+    [Fact]
     public void AWalkerWithoutParentOrPointsWalksNowhere()
     {
         var walker = new GameObject("Loner").AddComponent<ObjectMoving>();

@@ -14,29 +14,17 @@ internal static class DollsScene
 
     public static void Build(Scene scene)
     {
-        var meadow = Resources.Load<MaterialPack>("materials/Meadow");
-        RenderSettings.Skybox = meadow?.sky ?? Sky.CreateMaterial();
-        RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.6f);
-
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
-        camera.Transform.Position = new Vector3(0f, 4.6f, -10f);
-        camera.Transform.LookAt(new Vector3(0f, 0.7f, 0.8f));
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>(l => l.Intensity = 0.95f);
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        if (Templates.Instantiate("world/Platform") is { } platform)
-            PartMaterial.ApplyToModel(platform, meadow?.GetMaterial(MaterialPack.Type.Platform));
+        var camera = MeadowStage.Build(50f, new Vector3(0f, 4.6f, -10f), new Vector3(0f, 0.7f, 0.8f));
         var island = new GameObject("Objects").Transform;
 
         var director = new GameObject("Director").AddComponent<DollsDirector>();
-        director.camera = camera.GetComponent<Camera>();
+        director.camera = camera;
         director.standing = Doll(island, new Vector3(-2.2f, 0f, 0f), DollPoser.Type.Stand, "Standing", "Default");
         director.sitting = Doll(island, new Vector3(-0.7f, 0f, -0.4f), DollPoser.Type.Sit, "Sitting", "Desert", yaw: 15f);
         director.lying = Doll(island, new Vector3(0.9f, 0f, -0.5f), DollPoser.Type.Lay, "Lying", "Snow", yaw: 80f);
         director.walking = Doll(island, new Vector3(-2.2f, 0f, 2f), DollPoser.Type.Stand, "Walking", "Candy");
         director.walker = director.walking?.GameObject.AddComponent<ObjectMoving>(w =>
-            w.MovingData = new ObjectMovingData { positions = [new Vector3(2.6f, 0f, 0f)] });
+            w.MovingData = new ObjectMovingData { positions = [new Vector3(0.4f, 0f, 2f)] }); // island points, as a level gives them
         director.crate = Crate(new Vector3(1.7f, 0.35f, 1.5f));
         director.onCrate = Doll(island, new Vector3(1.7f, 0.7f, 1.5f), DollPoser.Type.Stand, "On the crate", "Dusk", yaw: -20f);
     }

@@ -55,5 +55,7 @@ internal sealed class FallingBox : Behaviour, ICollisionListener
         if (dust?.Instantiate() is not { } puff) return;
         puff.Transform.Position = collision.Contacts[0].Point;
         puff.Transform.Rotation = Rotation.LookRotation(collision.Contacts[0].Normal);
+        // Played once in place: a puff played as it woke would leave from where it was built.
+        puff.GetComponent<ParticleSystem>()?.Play();
     }
 }

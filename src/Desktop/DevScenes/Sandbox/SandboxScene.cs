@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlmix.Engine;
 
 namespace Brawlmix.Desktop;
@@ -13,6 +14,7 @@ internal static class SandboxScene
     public const string Name = "Sandbox";
     public const string StressName = "SandboxStress";
     public const string TemplateName = "sandbox/Sandbox";
+    public const string LampTemplate = "sandbox/Lamp";
 
     public static void Build(Scene scene) => Build(maxBoxes: null, interval: null);
 
@@ -26,6 +28,7 @@ internal static class SandboxScene
         types.Register<FallingBox>();
         types.Register<Orbit>();
         types.Register<DestroyAfter>();
+        types.Register<Hopper>();
     }
 
     private static void Build(int? maxBoxes, float? interval)
@@ -42,6 +45,9 @@ internal static class SandboxScene
             Log.Error($"Sandbox: the template '{TemplateName}' built no box rain; the scene stays empty");
             return;
         }
+        // The lamp hops between rests for the renderer's pictures; the stress scene keeps to its boxes, so its
+        // figures stay comparable.
+        if (maxBoxes is null && Templates.Instantiate(LampTemplate) is { } lamp) lamp.Transform.Position = new Vector3(-3.2f, 0.3f, -3.4f);
         rain.maxBoxes = maxBoxes ?? rain.maxBoxes;
         rain.interval = interval ?? rain.interval;
         SandboxUI.Build(rain, fullScreenFrame: maxBoxes is not null);

@@ -16,23 +16,10 @@ internal static class LevelStripScene
     public static void Build(Scene scene)
     {
         var (environment, camera) = WorldStage.Build(new Vector3(50f, 0f, 0f));
-        if (ModelResource.Instance?.levelRootTemplate is not { } rootTemplate || BookResource.Book is not { } book)
+        if (WorldStage.Strip(new GameObject("World").Transform, 0, seed: 17) is not { } roots)
         {
             Log.Error("LevelStrip: the model registry or the book did not load; the scene stays empty");
             return;
-        }
-
-        var world = new GameObject("World").Transform;
-        var chapter = book.GetChapter(0);
-        var random = new RandomSource(17);
-        var roots = new List<LevelRoot>();
-        for (var i = 0; i < chapter.LevelCount; i++)
-        {
-            if (chapter.levels[i] is not { } level) continue;
-            var root = rootTemplate.Instantiate(world).GetComponent<LevelRoot>()!;
-            Universe.SetMaterialPack(level.materialPack);
-            root.Setup(0, i, level, roots.Count > 0 ? roots[^1] : null, random.Range(30f, 50f), random.Range(0f, 360f));
-            roots.Add(root);
         }
         var label = WorldGalleryUI.Build();
         new GameObject("Level Strip").AddComponent<LevelStrip>(s =>

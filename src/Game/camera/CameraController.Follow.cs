@@ -1,0 +1,52 @@
+using System.Numerics;
+using Brawlmix.Engine;
+
+/// <summary>The deciding shot's view: the camera rides behind the bullet in slow motion until the level is decided.</summary>
+public partial class CameraController
+{
+    // The camera closes half the way to its place behind the bullet every 1/60 s of real time.
+    private const float FollowHalvesPerSecond = 60f;
+
+    private bool followingBullet;
+    private Vector3 offsetFollow;
+    private Transform? bulletTarget;
+
+    public bool IsFollowingBullet => followingBullet;
+
+    /// <summary>Puts the camera 2 units further back and 1 unit along the bullet's up, looking at it, and follows it.</summary>
+    public void SetFollowBullet(Transform? target)
+    {
+        if (!mainCamera.Exists() || !target.Exists()) return;
+        var eye = mainCamera.Transform;
+        offsetFollow = eye.Position - target.Position - eye.Forward * 2f + target.Up;
+        eye.Position = target.Position + offsetFollow;
+        eye.LookAt(target.Position);
+        bulletTarget = target;
+        followingBullet = true;
+    }
+
+    /// <summary>Back to normal time, following nothing; the match calls it when the level is over.</summary>
+    public void ResetFollow()
+    {
+        Time.TimeScale = 1f;
+        followingBullet = false;
+        bulletTarget = null;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!followingBullet) return;
+        if (!bulletTarget.Exists() || !mainCamera.Exists())
+        {
+            followingBullet = false;
+            bulletTarget = null;
+            return;
+        }
+        // In slow motion the ball steps only every few frames and is drawn in between: follow what is drawn,
+        // at a pace of real time, so the view glides instead of jumping with each step.
+        var goal = Physics.DrawnPosition(bulletTarget) + offsetFollow;
+        var eye = mainCamera.Transform;
+        eye.Position = Vector3.Lerp(eye.Position, goal, 1f - MathF.Pow(0.5f, Time.UnscaledDeltaTime * FollowHalvesPerSecond));
+        if (GameController.Current?.ForceCheckWin() == true) followingBullet = false;
+    }
+}
