@@ -7,7 +7,9 @@ using Brawlmix.Engine;
 /// </summary>
 public sealed class GameLostPopup : UIPopup
 {
-    public const float RetryBesideX = 225f;
+    /// <summary>Where the retry button stands under the offer, and alone.</summary>
+    public const float RetryUnderY = -390f;
+    public const float RetryAloneY = -190f;
 
     public VideoButton? extraShotsButton;
     public RippleButton? retryButton;
@@ -26,9 +28,9 @@ public sealed class GameLostPopup : UIPopup
         canPress = true;
         extraShotsButton?.GameObject.SetActive(canTakeExtraShots);
         extraShotsButton?.Release();
-        // Alone, the retry button takes the middle.
+        // Alone, the retry button takes the offer's place.
         if (retryButton?.GetComponent<RectTransform>() is { } retry)
-            retry.AnchoredPosition = retry.AnchoredPosition with { X = canTakeExtraShots ? RetryBesideX : 0f };
+            retry.AnchoredPosition = retry.AnchoredPosition with { Y = canTakeExtraShots ? RetryUnderY : RetryAloneY };
     }
 
     protected internal override void OnBeginOpen(Tween tween) => SoundManager.Instance?.PlayPopupSound();
