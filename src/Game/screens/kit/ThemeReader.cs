@@ -28,7 +28,7 @@ public static class ThemeReader
             var place = Join(path, property.Name);
             if (type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance) is not { IsInitOnly: false } field)
             {
-                Report(place, "is not a setting the game knows; ignored");
+                Report(place, "not a setting the game knows; ignored");
                 continue;
             }
             if (Read(field.FieldType, field.GetValue(target), property.Value, place, options, out var value)) field.SetValue(target, value);
@@ -114,7 +114,7 @@ public static class ThemeReader
             return false;
         }
         if (value is null || IsFinite(value)) return value is not null;
-        problem = $"{Describe(json)} is not a finite {Kind(type)}";
+        problem = $"expected {Kind(type)} within range, not {Describe(json)}";
         return false;
     }
 
@@ -159,7 +159,7 @@ public static class ThemeReader
 
     private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 
-    private static void Report(string place, string problem) => Log.Warning($"UITheme: {place} {problem}");
+    private static void Report(string place, string problem) => Log.Warning($"UITheme: {place}: {problem}");
 }
 
 /// <summary>Reads a <see cref="UITheme"/> through <see cref="ThemeReader"/>; writes its fields as they stand.</summary>
