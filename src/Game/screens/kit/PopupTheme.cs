@@ -9,6 +9,11 @@ public sealed class PopupTheme
     public ChapterCompleteLooks chapterComplete = new();
     public UnlockGunLooks unlockGun = new();
     public OutOfShotsLooks outOfShots = new();
+    public OfflineLooks offline = new();
+    public SettingsLooks settings = new();
+    public SponsorLooks sponsor = new();
+    public GunShopLooks gunShop = new();
+    public LevelSelectLooks levelSelect = new();
 }
 
 /// <summary>The chapter-complete popup, and its entrance step by step: sunburst, ribbon, body, bonus, video button, then collect.</summary>
@@ -74,4 +79,78 @@ public sealed class OutOfShotsLooks
     public Vector2 offer = new(600f, 180f);
     public Vector2 retry = new(440f, 150f);
     public PunchLooks videoPunch = new();
+}
+
+/// <summary>The offline earnings: the gold earned while away over a sunburst, with the double-by-video and collect buttons.</summary>
+public sealed class OfflineLooks
+{
+    public Vector2 stage = new(1080f, 1500f);
+    public float sunburst = 1300f;
+    public Vector2 body = new(840f, 560f);
+    public float ribbon = 920f;
+    public Vector2 caption = new(740f, 70f);
+    public Vector2 gold = new(560f, 150f);
+    public Vector2 button = new(410f, 170f);
+    public PunchLooks videoPunch = new();
+}
+
+/// <summary>The settings: a row each for the music and the sound effects, and one for the window.</summary>
+public sealed class SettingsLooks
+{
+    public Vector2 stage = new(1080f, 1400f);
+    public Vector2 body = new(920f, 760f);
+    public float ribbon = 900f;
+    public Vector2 row = new(820f, 130f);
+    public float soundButton = 120f;
+    public Vector2 volume = new(440f, 44f);
+    public Vector2 windowRow = new(820f, 120f);
+    public Vector2 windowCaption = new(500f, 80f);
+}
+
+/// <summary>The notice before an advert: a small dark card with a turning ring.</summary>
+public sealed class SponsorLooks
+{
+    public Vector2 stage = new(1080f, 900f);
+    public Vector2 card = new(780f, 420f);
+    public Vector2 title = new(700f, 100f);
+    public Vector2 text = new(660f, 110f);
+    public float lineSpacing = 1.1f;
+    public float spinner = 96f;
+}
+
+/// <summary>The gun shop: the gun on a glowing card between the paging arrows, page dots, and the state and free-gold buttons.</summary>
+public sealed class GunShopLooks
+{
+    public Vector2 stage = new(1080f, 1700f);
+    public Vector2 body = new(940f, 1160f);
+    public float ribbon = 920f;
+    public Vector2 card = new(640f, 440f);
+    public float glow = 620f;
+    public float glowAlpha = 0.5f;
+    public Vector2 gun = new(580f, 218f);
+    public Vector2 name = new(580f, 86f);
+    public float arrow = 116f;
+    public Vector2 dots = new(500f, 44f);
+    public float dotSpacing = 14f;
+    public float dot = 40f;
+    /// <summary>Buy, select, the progress or "equipped", and the free-gold video beside it.</summary>
+    public Vector2 button = new(420f, 160f);
+    public float buttonIcon = 96f;
+    public Vector2 buttonCaption = new(280f, 100f);
+    public Vector2 goldCaption = new(400f, 60f);
+}
+
+/// <summary>The level select: a grid of chapter cards, and a chapter's grid of level tiles.</summary>
+public sealed class LevelSelectLooks
+{
+    public Vector2 stage = new(1080f, 1300f);
+    public Vector2 body = new(960f, 1000f);
+    public float ribbon = 920f;
+    public float back = 120f;
+    public Vector2 chapterCard = new(420f, 250f);
+    public Vector2 chapterSpacing = new(36f, 36f);
+    public int chapterColumns = 2;
+    public Vector2 levelTile = new(150f, 150f);
+    public Vector2 levelSpacing = new(26f, 30f);
+    public int levelColumns = 5;
 }

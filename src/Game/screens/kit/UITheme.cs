@@ -41,6 +41,8 @@ public sealed class UITheme : DataAsset
 
     public UITimings timings = new();
 
+    public HomeLooks home = new();
+
     public HudTheme hud = new();
 
     public PopupTheme popups = new();
