@@ -125,6 +125,12 @@ public sealed class UISizes
     public float panelRadius = 56f;
     /// <summary>A quiet text button (the tutorial's skip, the unlock offer's decline).</summary>
     public Vector2 textLink = new(400f, 96f);
+    /// <summary>The round close button in a popup's corner.</summary>
+    public float closeButton = 120f;
+    /// <summary>The gold counter's pill (its coin and text follow its height).</summary>
+    public Vector2 goldPill = new(330f, 96f);
+    /// <summary>The toast's pill.</summary>
+    public Vector2 toast = new(820f, 110f);
 }
 
 /// <summary>Durations in seconds (real time for interface motion) and the press and hover zooms.</summary>
