@@ -6,6 +6,10 @@ public partial class CameraController
 {
     // The camera closes half the way to its place behind the bullet every 1/60 s of real time.
     private const float FollowHalvesPerSecond = 60f;
+    // Where the camera rides: this far further back than it stood, and this far along the bullet's up. Far
+    // enough for the bullet to read small, near enough to keep the targets ahead of it in view.
+    public const float FollowBack = 3f;
+    public const float FollowUp = 1f;
 
     private bool followingBullet;
     private Vector3 offsetFollow;
@@ -13,12 +17,12 @@ public partial class CameraController
 
     public bool IsFollowingBullet => followingBullet;
 
-    /// <summary>Puts the camera 2 units further back and 1 unit along the bullet's up, looking at it, and follows it.</summary>
+    /// <summary>Puts the camera 3 units further back and 1 unit along the bullet's up, looking at it, and follows it.</summary>
     public void SetFollowBullet(Transform? target)
     {
         if (!mainCamera.Exists() || !target.Exists()) return;
         var eye = mainCamera.Transform;
-        offsetFollow = eye.Position - target.Position - eye.Forward * 2f + target.Up;
+        offsetFollow = eye.Position - target.Position - eye.Forward * FollowBack + target.Up * FollowUp;
         eye.Position = target.Position + offsetFollow;
         eye.LookAt(target.Position);
         bulletTarget = target;

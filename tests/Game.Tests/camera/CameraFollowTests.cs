@@ -22,14 +22,15 @@ public class CameraFollowTests : CameraTest
     }
 
     [Fact]
-    public void The_camera_rides_two_units_further_back_and_one_up_looking_at_the_bullet()
+    public void The_camera_rides_three_units_further_back_and_one_up_looking_at_the_bullet()
     {
         var start = Eye.Position;
         var back = Eye.Forward;
 
         Rig.SetFollowBullet(_bullet.Transform);
 
-        Near(start - back * 2f + Vec3.Up, Eye.Position);
+        Near(start - back * CameraController.FollowBack + Vec3.Up * CameraController.FollowUp, Eye.Position);
+        Assert.Equal((3f, 1f), (CameraController.FollowBack, CameraController.FollowUp));
         Near(Vector3.Normalize(_bullet.Transform.Position - Eye.Position), Eye.Forward);
         Assert.True(Rig.IsFollowingBullet);
     }
