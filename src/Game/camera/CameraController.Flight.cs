@@ -10,7 +10,8 @@ public partial class CameraController
 
     /// <summary>
     /// Flies the camera to an island's start view: it turns to look at the island (or, with
-    /// <see cref="lookBack"/>, at the one it leaves), moves there still looking, and settles into the view.
+    /// <see cref="lookBack"/>, at the one it leaves), swings round the island to there still looking, and
+    /// settles into the view.
     /// A phase with almost nothing to do takes <see cref="closeTimingMult"/> of its time, judged when it
     /// begins. Returns the flight; the match attaches what follows to its completion.
     /// </summary>
@@ -26,10 +27,23 @@ public partial class CameraController
         var turn = Tween.LookAt(eye, look.shiftedPivot, timing.X).WithEase(Ease.InQuad);
         turn.OnStarted(() => turn.WithDuration(timing.X * Factor(IsCloseTurn(TurnTo(eye, look.shiftedPivot)))));
 
-        var move = Tween.Move(eye, next.pos, timing.Y).OnUpdated(() => eye.LookAt(look.shiftedPivot));
+        // The move swings round the next island (see FlightPath), from wherever the camera is when it begins.
+        var from = eye.Position;
+        var progress = 0f;
+        var centre = root.Transform.Position;
+        var move = Tween.Value(GameObject.Runtime, () => progress, s =>
+        {
+            progress = s;
+            eye.Position = FlightPath.Around(from, next.pos, centre, s);
+            eye.LookAt(look.shiftedPivot);
+        }, 1f, timing.Y);
         if (mainMoveCurve is not null) move.WithEase(mainMoveCurve);
         else move.WithEase(Ease.InOutSine);
-        move.OnStarted(() => move.WithDuration(timing.Y * Factor(Vector3.DistanceSquared(eye.Position, next.pos) <= CloseMoveSquared)));
+        move.OnStarted(() =>
+        {
+            from = eye.Position;
+            move.WithDuration(timing.Y * Factor(Vector3.DistanceSquared(eye.Position, next.pos) <= CloseMoveSquared));
+        });
 
         var goal = Rotation.ToEuler(next.rot);
         var settle = Tween.Rotate(eye, goal, timing.Z).WithEase(Ease.OutBack);
