@@ -23,12 +23,14 @@ public partial class CameraController
         var next = CalculateOrientation(root);
         var look = lookBack && prevRoot.Exists() ? CalculateOrientation(prevRoot) : next;
         Tween.KillTweensOf(eye);
+        atWinView = false;
 
         var turn = Tween.LookAt(eye, look.shiftedPivot, timing.X).WithEase(Ease.InQuad);
         turn.OnStarted(() => turn.WithDuration(timing.X * Factor(IsCloseTurn(TurnTo(eye, look.shiftedPivot)))));
 
         // The move swings round the next island (see FlightPath), from wherever the camera is when it begins.
         var from = eye.Position;
+        var fromZoom = Zoom;
         var progress = 0f;
         var centre = root.Transform.Position;
         var move = Tween.Value(GameObject.Runtime, () => progress, s =>
@@ -36,12 +38,14 @@ public partial class CameraController
             progress = s;
             eye.Position = FlightPath.Around(from, next.pos, centre, s);
             eye.LookAt(look.shiftedPivot);
+            SetZoom(fromZoom + (restZoom - fromZoom) * s);
         }, 1f, timing.Y);
         if (mainMoveCurve is not null) move.WithEase(mainMoveCurve);
         else move.WithEase(Ease.InOutSine);
         move.OnStarted(() =>
         {
             from = eye.Position;
+            fromZoom = Zoom;
             move.WithDuration(timing.Y * Factor(Vector3.DistanceSquared(eye.Position, next.pos) <= CloseMoveSquared));
         });
 
@@ -58,7 +62,7 @@ public partial class CameraController
             .OnKilled(() => tweening = false);
     }
 
-    /// <summary>Pulls back to 25 units from the island (more for a larger flag), pitched 15 degrees down.</summary>
+    /// <summary>Pulls back to 25 units from the island (more for a larger flag), pitched 15 degrees down, with the designed lens.</summary>
     public void GoToWinPosition()
     {
         if (!mainCamera.Exists()) return;
@@ -67,7 +71,9 @@ public partial class CameraController
         var flag = LevelRoot?.flag;
         var goal = CalculateWinOrientation(Pivot, eye.EulerAngles, flag.Exists() ? flag.Transform.LocalScale.X : 1f);
         tweening = true;
+        atWinView = true;
         Tween.Move(eye, goal.pos, WinMoveSeconds);
+        ZoomTo(DesignedZoom, WinMoveSeconds);
         Tween.Rotate(eye, goal.rot, WinMoveSeconds).OnKilled(() => tweening = false);
     }
 
