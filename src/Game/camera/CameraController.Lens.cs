@@ -9,6 +9,7 @@ using Brawlmix.Engine;
 public partial class CameraController
 {
     private const float DesignedZoom = 1f;
+    private const string RigTemplate = "camera/GameCamera";
 
     /// <summary>How far the lens zooms in at an island's start view (1: the designed lens).</summary>
     public float restZoom = 1f;
@@ -17,6 +18,19 @@ public partial class CameraController
 
     /// <summary>The lens's zoom now: the rest zoom at a start view, 1 while aiming and at the win view.</summary>
     public float Zoom => Lens?.Zoom ?? DesignedZoom;
+
+    /// <summary>The rest zoom of the game's own camera rig (for views that show a start view as the game does), 1 without the rig.</summary>
+    public static float ShippedRestZoom()
+    {
+        var rig = Templates.Instantiate(RigTemplate);
+        var zoom = rig?.GetComponent<CameraController>()?.restZoom ?? DesignedZoom;
+        if (rig is not null) DestroyImmediate(rig);
+        return zoom;
+    }
+
+    /// <summary>The vertical field of view of a lens zoomed in that many times.</summary>
+    public static float ZoomedFieldOfView(float fieldOfView, float zoom) =>
+        2f * MathF.Atan(MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad) / zoom) * Mathf.Rad2Deg;
 
     private void SetZoom(float zoom)
     {
