@@ -14,6 +14,7 @@ public partial class CameraController
     private bool followingBullet;
     private Vector3 offsetFollow;
     private Transform? bulletTarget;
+    private Ball? _bullet;
 
     public bool IsFollowingBullet => followingBullet;
 
@@ -26,6 +27,7 @@ public partial class CameraController
         eye.Position = target.Position + offsetFollow;
         eye.LookAt(target.Position);
         bulletTarget = target;
+        _bullet = target.GetComponent<Ball>();
         followingBullet = true;
     }
 
@@ -35,6 +37,7 @@ public partial class CameraController
         Time.TimeScale = 1f;
         followingBullet = false;
         bulletTarget = null;
+        _bullet = null;
     }
 
     protected override void LateUpdate()
@@ -47,10 +50,14 @@ public partial class CameraController
             return;
         }
         // In slow motion the ball steps only every few frames and is drawn in between: follow what is drawn,
-        // at a pace of real time, so the view glides instead of jumping with each step.
-        var goal = Physics.DrawnPosition(bulletTarget) + offsetFollow;
-        var eye = mainCamera.Transform;
-        eye.Position = Vector3.Lerp(eye.Position, goal, 1f - MathF.Pow(0.5f, Time.UnscaledDeltaTime * FollowHalvesPerSecond));
+        // at a pace of real time, so the view glides instead of jumping with each step. Once the bullet has
+        // struck something the camera holds there and watches: riding on would carry it into what was struck.
+        if (_bullet is not { justShot: false })
+        {
+            var goal = Physics.DrawnPosition(bulletTarget) + offsetFollow;
+            var eye = mainCamera.Transform;
+            eye.Position = Vector3.Lerp(eye.Position, goal, 1f - MathF.Pow(0.5f, Time.UnscaledDeltaTime * FollowHalvesPerSecond));
+        }
         if (GameController.Current?.ForceCheckWin() == true) followingBullet = false;
     }
 }

@@ -59,6 +59,28 @@ public class CameraFollowTests : CameraTest
     }
 
     [Fact]
+    public void Once_the_bullet_strikes_something_the_camera_holds_where_it_is()
+    {
+        var ball = Templates.Instantiate("weapons/Ball")!.GetComponent<Ball>()!;
+        ball.Transform.SetPositionAndRotation(Eye.Position + Eye.Forward * 2f, Rotation.LookRotation(-Eye.Forward, Vec3.Up));
+        ball.rb!.Velocity = Eye.Forward * 30f;
+        ball.OnShot();
+        var wall = new GameObject("Pane");
+        wall.Transform.SetPositionAndRotation(Eye.Position + Eye.Forward * 10f, Eye.Rotation);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(6f, 6f, 0.3f));
+        Rig.SetFollowBullet(ball.Transform);
+
+        var steps = 0;
+        while (ball.justShot && steps++ < 120) Step();
+        Assert.False(ball.justShot, "the bullet struck the pane");
+        var held = Eye.Position;
+        Step(30);
+
+        Near(held, Eye.Position);
+        Assert.True(Vector3.Dot(wall.Transform.Position - Eye.Position, Eye.Forward) > 2f, "in front of the pane");
+    }
+
+    [Fact]
     public void The_ride_stops_once_the_match_finds_no_target_and_the_reset_gives_back_normal_time()
     {
         var island = Island(Vector3.Zero);
