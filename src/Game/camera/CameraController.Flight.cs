@@ -7,6 +7,9 @@ public partial class CameraController
     private const float WinMoveSeconds = 0.35f;
     // A flight whose move is no longer than this (squared) is close: the camera is already there.
     private const float CloseMoveSquared = 10f;
+    // Where the first flight of a scene comes in from: this share of the start distance further back, this much higher.
+    private const float ArrivalBack = 0.8f;
+    private const float ArrivalRise = 8f;
 
     /// <summary>
     /// Flies the camera to an island's start view: it turns to look at the island (or, with
@@ -24,6 +27,13 @@ public partial class CameraController
         var look = lookBack && prevRoot.Exists() ? CalculateOrientation(prevRoot) : next;
         Tween.KillTweensOf(eye);
         atWinView = false;
+        // The scene's first flight would start where the rig was made, inside the first island: it comes in
+        // from further out along the island's start view instead, already looking at it.
+        if (!prevRoot.Exists() && !_setTo.Exists())
+        {
+            eye.Position = next.pos + (next.pos - next.shiftedPivot) * ArrivalBack + Vec3.Up * ArrivalRise;
+            eye.LookAt(look.shiftedPivot);
+        }
 
         var turn = Tween.LookAt(eye, look.shiftedPivot, timing.X).WithEase(Ease.InQuad);
         turn.OnStarted(() => turn.WithDuration(timing.X * Factor(IsCloseTurn(TurnTo(eye, look.shiftedPivot)))));

@@ -117,6 +117,25 @@ public class CameraFlightTests : CameraTest
         Near(CameraController.CalculateOrientation(next).pos, Eye.Position, 1e-2f);
     }
 
+    [Fact]
+    public void A_scenes_first_flight_comes_in_from_out_along_the_start_view_not_from_inside_the_island()
+    {
+        var fresh = Templates.Instantiate("camera/GameCamera")!.GetComponent<CameraController>()!;
+        var eye = fresh.mainCamera!.Transform;
+        Assert.Equal(_here.Transform.Position, eye.Position);
+
+        var flight = fresh.MoveTo(_here, null);
+        var nearest = float.MaxValue;
+        while (flight.IsActive)
+        {
+            Step();
+            nearest = MathF.Min(nearest, Vector3.Distance(eye.Position, _here.Transform.Position));
+        }
+
+        Assert.True(nearest > 25f, $"came within {nearest:0.0} units of the island");
+        Near(CameraController.CalculateOrientation(_here).pos, eye.Position, 1e-2f);
+    }
+
     [Theory]
     [InlineData(1f, 25f)]
     [InlineData(4f, 50f)]
