@@ -110,7 +110,8 @@ public static class GameUIView
         var menu = theme.Look("menu");
         var corners = theme.hud.corners;
         var back = Kit.IconButton(root, "Back", KitIcon.ArrowLeft, menu, corners.button, new Vector2(0f, 1f), new Vector2(margin, -margin));
-        back.onClick.AddListener(ui.OnBackPressed);
+        // The arrow goes back as Escape does (a level played from the level editor returns to the editor).
+        back.onClick.AddListener(() => Runtime.Require().GetSystem<BackNavigation>().Request());
         ScreenParts.GoldPill(root, new Vector2(0f, 1f), new Vector2(margin + 200f, -margin - 12f));
         var settings = Kit.IconButton(root, "Settings", KitIcon.Gear, menu, corners.button, new Vector2(1f, 1f), new Vector2(-margin, -margin));
         settings.onClick.AddListener(ui.OpenSettingPopup);
