@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimer();
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine(HostOptions.Usage);
@@ -32,7 +33,7 @@ public static class Program
             return 3;
         }
         StopSignal.Listen();
-        using var session = new HostSession(options, args);
+        using var session = new HostSession(options, args, startup);
         if (options.EditLevel is { } level && EditorDocument.Open(level, out var problem) is null)
         {
             Console.Error.WriteLine($"Brawlmix: cannot edit '{level}': {problem}");

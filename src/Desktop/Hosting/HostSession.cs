@@ -16,8 +16,9 @@ internal sealed class HostSession : IDisposable
     private readonly FileLogSink? _logSink;
     private bool _disposed;
 
-    public HostSession(HostOptions options, IReadOnlyList<string>? arguments = null)
+    public HostSession(HostOptions options, IReadOnlyList<string>? arguments = null, StartupTimer? startup = null)
     {
+        Startup = startup ?? new StartupTimer();
         var dataPath = ApplicationPaths.DefaultDataPath();
         try
         {
@@ -45,6 +46,7 @@ internal sealed class HostSession : IDisposable
         });
         Context = new HostContext(options, Runtime);
         SceneCatalog.RegisterAll(Runtime);
+        Startup.Mark("engine");
     }
 
     // $BRAWLMIX_CONTENT names the content folder for every scene, the editor's too.
@@ -53,6 +55,9 @@ internal sealed class HostSession : IDisposable
     public Runtime Runtime { get; }
     public HostContext Context { get; }
     public HostModules Modules { get; } = new();
+
+    /// <summary>How long start-up took, step by step, until the first frame is on screen.</summary>
+    public StartupTimer Startup { get; }
 
     public HostOptions Options => Context.Options;
 
@@ -68,7 +73,9 @@ internal sealed class HostSession : IDisposable
     public void Start()
     {
         Modules.Start(Context);
+        Startup.Mark("modules");
         Runtime.Start(Options.Scene);
+        Startup.Mark("first scene");
     }
 
     public void Dispose()
