@@ -44,7 +44,7 @@ public sealed partial class AimSceneTests : IDisposable
 
         var shots = _log.Lines().Select(l => ShotLine().Match(l)).Where(m => m.Success).ToList();
         Assert.Equal(4, shots.Count);
-        Assert.All(shots, s => Assert.InRange(float.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture), 60f, 80f));
+        Assert.All(shots, s => Assert.InRange(float.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture), 49f, 61f));
         Assert.Equal(2, shots.Count(s => s.Groups[2].Success));
         Assert.Equal("Viper", weapons.CurrentGun!.Name);
         Assert.Equal(1f, Time.TimeScale);

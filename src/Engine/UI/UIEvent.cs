@@ -24,6 +24,8 @@ public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> _listeners = [];
 
+    public bool HasListeners => _listeners.Count > 0;
+
     public void AddListener(Action<T> listener) => _listeners.Add(listener);
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();

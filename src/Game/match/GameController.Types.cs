@@ -1,6 +1,6 @@
 /// <summary>
-/// The match controller's enumerations, the payloads of the game-start and game-end events. The controller
-/// itself comes with the match; the analytics level tracker already listens for these.
+/// The match controller's enumerations: its states, the payloads of the game-start and game-end events, and
+/// the keys of its routine slots.
 /// </summary>
 public partial class GameController
 {
@@ -26,5 +26,12 @@ public partial class GameController
         PlayLost = 1,
         FlagRaised = 2,
         Discard = 3,
+    }
+
+    /// <summary>The keys of the routine slots (<see cref="RoutineController"/>).</summary>
+    public enum Routine
+    {
+        PossibleLost = 0,
+        SecondlyUpdate = 1,
     }
 }

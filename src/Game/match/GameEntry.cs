@@ -22,7 +22,7 @@ public static class GameEntry
         runtime.AddStartupHook(Universe.RuntimeInit, beforeFirstScene: true);
     }
 
-    /// <summary>What the game's templates may name: the world's components and shapes, the menus' camera, the code-built screens.</summary>
+    /// <summary>What the game's templates may name: the world's components and shapes, the cameras, the match, the code-built screens.</summary>
     public static void RegisterContent(Runtime runtime)
     {
         WorldTemplates.Register(runtime);
@@ -30,6 +30,10 @@ public static class GameEntry
         types.Register<CameraController2>();
         types.Register<OrbitDrift>();
         types.Register<HomeIsland>();
+        types.Register<GameController>();
+        types.Register<RoutineController>();
+        types.Register<TutorialController>();
+        types.Register<InputController>();
         ScreenTemplates.Register(runtime);
     }
 }

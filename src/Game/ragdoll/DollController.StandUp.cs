@@ -72,7 +72,7 @@ public partial class DollController
     private static Vector3 GroundUnder(Vector3 point)
     {
         var from = point + Vec3.Up * GroundReach;
-        return Physics.Raycast(from, Vec3.Down, out var hit, 2f * GroundReach, Layers.GetMask(SupportLayers), QueryTriggerInteraction.Ignore)
+        return Physics.Raycast(from, Vec3.Down, out var hit, 2f * GroundReach, Statics.StillLayerMask, QueryTriggerInteraction.Ignore)
             ? hit.Point
             : point;
     }

@@ -11,7 +11,6 @@ using Brawlmix.Engine;
 public partial class DollController : Behaviour, ITriggerListener, ICollisionListener
 {
     private const float HardBlowSquared = 100f;
-    private static readonly string[] SupportLayers = DollLimb.SupportLayers;
 
     public DollLimbConfig? baseConfig;
     public Transform? rootJoint;
@@ -93,7 +92,7 @@ public partial class DollController : Behaviour, ITriggerListener, ICollisionLis
     protected override void Update()
     {
         if (!IsPlaying || IsLoosening || IsDead) return;
-        if (Physics.Raycast(Transform.Position + offset, Vec3.Down, distanceLeaveFloor, Layers.GetMask(SupportLayers))) return;
+        if (Physics.Raycast(Transform.Position + offset, Vec3.Down, distanceLeaveFloor, Statics.StillLayerMask)) return;
         DisableMoving();
         IsLoosening = true;
     }

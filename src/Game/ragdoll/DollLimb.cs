@@ -8,9 +8,6 @@ using Brawlmix.Engine;
 /// </summary>
 public class DollLimb : Behaviour, ICollisionListener
 {
-    /// <summary>The still layers: what a limb can stand on.</summary>
-    internal static readonly string[] SupportLayers = ["Objects", "Platform"];
-
     public LimbType limbType;
     public Quaternion defaultRotation = Quaternion.Identity;
     public DollLimb? parent;
@@ -31,7 +28,7 @@ public class DollLimb : Behaviour, ICollisionListener
     {
         get
         {
-            var mask = Layers.GetMask(SupportLayers);
+            var mask = Statics.StillLayerMask;
             foreach (var other in collidingColliders)
                 if (other.Exists() && !other.IsTrigger && (mask & (1 << other.GameObject.Layer)) != 0) return true;
             return false;

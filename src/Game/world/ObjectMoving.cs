@@ -58,11 +58,18 @@ public sealed class ObjectMoving : Behaviour
             .WithLoops(-1, LoopMode.Restart);
     }
 
-    /// <summary>Freezes the walker where it is, pose and all; nothing here starts it again.</summary>
+    /// <summary>Freezes the walker where it is, pose and all, until <see cref="SetResume"/>.</summary>
     public void SetPause()
     {
         Tween.PauseById(this);
         if (Animator is { } animator) animator.Speed = 0f;
+    }
+
+    /// <summary>Walks on from where <see cref="SetPause"/> froze the walker.</summary>
+    public void SetResume()
+    {
+        Tween.PlayById(this);
+        if (Animator is { } animator) animator.Speed = 1f;
     }
 
     /// <summary>Stops the walk and lets the character stand.</summary>

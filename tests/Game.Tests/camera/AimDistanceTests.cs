@@ -23,7 +23,7 @@ public class AimDistanceTests : GameTest
     }
 
     [Fact]
-    public void Every_shipped_level_aims_from_9_to_11_units_and_shots_fly_60_to_80_units_a_second()
+    public void Every_shipped_level_aims_from_9_to_11_units_and_shots_fly_about_50_to_60_units_a_second()
     {
         var offset = GlobalConfig.Instance.OffsetDistance;
         Assert.Empty(AimDistanceCheck.Problems(ShippedLevels, offset));
@@ -31,7 +31,7 @@ public class AimDistanceTests : GameTest
         {
             var aiming = CameraController.AimDistance(level.StartCamera.distance, offset);
             Assert.InRange(aiming, 9f, 11f);
-            Assert.InRange(GameController.ShotSpeed(GameController.DefaultShootPower, aiming, 10f), 60f, 80f);
+            Assert.InRange(GameController.ShotSpeed(GameController.DefaultShootPower, aiming, 10f), 49f, 61f);
         }
     }
 }

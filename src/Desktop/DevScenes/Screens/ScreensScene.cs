@@ -6,7 +6,7 @@ namespace Brawlmix.Desktop;
 /// Every popup of the game in every state ("--scene Screens"), over the home scene, on scratch preferences:
 /// the chapter-complete popup with part and full gun progress, without a video, after the tutorial and with
 /// every gun owned; the unlock offer; the gun shop for a gun in hand, owned, affordable, unaffordable and
-/// being earned; the upgrade cards; offline earnings; level select; settings; the advert notice.
+/// being earned; the upgrade cards; offline earnings; level select; settings; the advert notice; out of shots.
 /// </summary>
 internal static class ScreensScene
 {
@@ -45,6 +45,9 @@ internal static class ScreensScene
         new("Level select: tutorial", 2f, () => { Fresh(); Open<SelectLevelPopup>()?.ShowLevels(BookResource.TutorialChapterIndex); }),
         new("Settings", 2f, () => { Fresh(); Vorlet.BaseSettings.MusicEnabled = false; Vorlet.BaseSettings.SfxVolume = 0.6f; Open<SettingsPopup>(); }),
         new("Advert notice", 2f, () => { Fresh(); Open<SponsorAdsPopup>(); }),
+        new("Out of shots: three more for a video, or retry", 2f, () => { Fresh(); Open<GameLostPopup>()?.Setup(canTakeExtraShots: true); }),
+        new("Out of shots: the extra shots taken, retry only", 2f, () => { Fresh(); Open<GameLostPopup>()?.Setup(canTakeExtraShots: false); }),
+        new("Out of shots: no video", 2f, () => { Fresh(); Video(false); Open<GameLostPopup>()?.Setup(canTakeExtraShots: true); }),
     ];
 
     // The same player before every state: chapter 4, some gold, the first gun in hand, tutorial done, videos ready.

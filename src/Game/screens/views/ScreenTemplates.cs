@@ -19,6 +19,7 @@ public static class ScreenTemplates
         Popup<SelectLevelPopup>(resources, SelectLevelPopupView.Build);
         Popup<OfflinePopup>(resources, OfflinePopupView.Build);
         Popup<SponsorAdsPopup>(resources, SponsorAdsPopupView.Build);
+        Popup<GameLostPopup>(resources, GameLostPopupView.Build);
         resources.Register(SelectLevelPopupView.ChapterButtonName, new Prefab<ChapterButton>(nameof(ChapterButton), SelectLevelPopupView.BuildChapterButton));
         resources.Register(SelectLevelPopupView.LevelButtonName, new Prefab<LevelButton>(nameof(LevelButton), SelectLevelPopupView.BuildLevelButton));
     }
