@@ -38,6 +38,7 @@ internal sealed class HostSession : IDisposable
         {
             ContentRoot = editing && !ContentChosen ? ApplicationPaths.FindRepositoryContent() : null,
             DataPath = scratch ? null : dataPath,
+            CachePath = ApplicationPaths.DefaultCachePath(),
             TemporaryData = scratch,
             Preferences = scratch ? new MemoryPreferenceStore() : new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
             RandomSeed = options.Seed ?? (options.Scripted ? new RuntimeOptions().RandomSeed : Environment.TickCount),
