@@ -32,6 +32,7 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.Advice);
             return 3;
         }
+        JitProfile.Start(options);
         StopSignal.Listen();
         using var session = new HostSession(options, args, startup);
         if (options.EditLevel is { } level && EditorDocument.Open(level, out var problem) is null)
