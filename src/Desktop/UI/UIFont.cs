@@ -65,24 +65,56 @@ internal sealed unsafe class UIFont : IDisposable
 
     private Font LoadDistance()
     {
+        var glyphs = MeasureDistances();
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, DistanceSize, 0, 1);
+        var font = new Font
+        {
+            BaseSize = DistanceSize,
+            GlyphCount = _codepoints.Length,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>
+    /// Every glyph's distance picture. Measuring distances is slow (a few hundred milliseconds a face) and each
+    /// glyph stands alone, so slices of the characters are measured side by side and joined in their order.
+    /// </summary>
+    private GlyphInfo* MeasureDistances()
+    {
+        var count = _codepoints.Length;
+        var slices = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        var perSlice = (count + slices - 1) / slices;
+        var parts = new nint[slices];
         fixed (byte* file = _file)
         fixed (int* points = _codepoints)
         {
-            var glyphs = Raylib.LoadFontData(file, _file.Length, DistanceSize, points, _codepoints.Length, FontType.Sdf);
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, DistanceSize, 0, 1);
-            var font = new Font
+            nint filePointer = (nint)file, pointsPointer = (nint)points;
+            var fileLength = _file.Length;
+            Parallel.For(0, slices, slice =>
             {
-                BaseSize = DistanceSize,
-                GlyphCount = _codepoints.Length,
-                Glyphs = glyphs,
-                Recs = recs,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-            };
-            Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return font;
+                var first = slice * perSlice;
+                var length = Math.Min(perSlice, count - first);
+                if (length > 0)
+                    parts[slice] = (nint)Raylib.LoadFontData((byte*)filePointer, fileLength, DistanceSize, (int*)pointsPointer + first, length, FontType.Sdf);
+            });
         }
+        // One block the font owns (UnloadFont frees it and the glyphs' pictures), as one LoadFontData call would give.
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (var slice = 0; slice < slices; slice++)
+        {
+            if (parts[slice] == 0) continue;
+            var first = slice * perSlice;
+            var length = Math.Min(perSlice, count - first);
+            Buffer.MemoryCopy((void*)parts[slice], glyphs + first, (long)length * sizeof(GlyphInfo), (long)length * sizeof(GlyphInfo));
+            Raylib.MemFree((void*)parts[slice]);
+        }
+        return glyphs;
     }
 
     // Latin-1 and the few symbols game texts use (dashes, quotes, bullet, ellipsis, euro, arrows, stars, ticks).
