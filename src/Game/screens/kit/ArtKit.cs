@@ -25,8 +25,8 @@ public sealed partial class ArtKit
     private readonly UITheme _theme;
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites;
 
-    /// <summary>A kit of its own: it paints every piece itself, and keeps nothing on disk.</summary>
-    public ArtKit(UITheme theme) : this(theme, new ConcurrentDictionary<string, Lazy<Sprite>>(StringComparer.Ordinal), cacheFile: null) { }
+    /// <summary>A kit of its own: it paints every piece itself, or reads them from the cache file when one is named.</summary>
+    public ArtKit(UITheme theme, string? cacheFile = null) : this(theme, new ConcurrentDictionary<string, Lazy<Sprite>>(StringComparer.Ordinal), cacheFile) { }
 
     private ArtKit(UITheme theme, ConcurrentDictionary<string, Lazy<Sprite>> sprites, string? cacheFile)
     {
