@@ -33,7 +33,8 @@ public static class SpriteArchive
         }
         var bytes = body.GetBuffer().AsSpan(0, (int)body.Length);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
+        // Games started side by side may write the same archive: each writes its own file, then the whole one lands.
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
         using (var file = File.Create(temporary))
         {
             file.Write(Magic);

@@ -34,7 +34,7 @@ public sealed class SpriteArchiveTests : IDisposable
         Assert.Equal(("a", 8, 8, new Vector4(1, 2, 3, 4)), (a.Name, a.Width, a.Height, a.Border));
         Assert.Equal(Checker("a", 8).Pixels, a.Pixels);
         Assert.Equal(new Vector4(4, 3, 2, 1), read["panel/b"].Padding);
-        Assert.False(System.IO.File.Exists(path + ".tmp"));
+        Assert.Single(Directory.GetFiles(_folder)); // no temporary file is left
     }
 
     [Theory]

@@ -85,11 +85,15 @@ public class ArtKitTests : GameTest
         {
             var file = Path.Combine(folder, "art-new.bin");
             var stale = Path.Combine(folder, "art-old.bin");
+            var recent = Path.Combine(folder, "art-recent.bin");
             File.WriteAllText(stale, "an older kit's pictures");
+            File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-2));
+            File.WriteAllText(recent, "another build's pictures, in use");
             var painter = new ArtKit(UITheme.Instance, file);
             painter.Warm();
             Assert.True(File.Exists(file));
             Assert.False(File.Exists(stale), "the older kit's file is left behind");
+            Assert.True(File.Exists(recent), "another build's file in use is taken away");
 
             var reader = new ArtKit(UITheme.Instance, file);
             reader.Warm();

@@ -7,6 +7,7 @@ public sealed partial class ArtKit
     // Bumped when the pictures change without the code or the theme changing (they never should).
     private const string CacheVersion = "1";
     private const string CachePrefix = "art-";
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromDays(1);
 
     // The pictures depend on the theme's values and the painting code only, so every runtime of the process
     // with the same theme (every test) shares one set rather than painting its own. Pictures are never changed.
@@ -32,6 +33,7 @@ public sealed partial class ArtKit
             if (problem is not null) Log.Warning($"UI: the painted art cache {_cacheFile} is {problem}; the art is painted again");
             return 0;
         }
+        Touch(_cacheFile); // in use: another build's kit leaves it alone
         var taken = 0;
         foreach (var (key, sprite) in cached)
         {
@@ -41,19 +43,26 @@ public sealed partial class ArtKit
         return taken;
     }
 
-    /// <summary>Keeps every picture made so far in the cache file, in place of any older file of the kit's.</summary>
+    /// <summary>Keeps every picture made so far in the cache file; other kits' files unused for a day go.</summary>
     private void WriteCache()
     {
         if (_cacheFile is null) return;
         try
         {
             SpriteArchive.Write(_cacheFile, [.. _sprites.Where(p => p.Value.IsValueCreated).Select(p => KeyValuePair.Create(p.Key, p.Value.Value))]);
+            // Another build of the game (a second checkout, an older install) may still be using its own file.
             foreach (var stale in Directory.EnumerateFiles(Path.GetDirectoryName(_cacheFile)!, CachePrefix + "*.bin"))
-                if (stale != _cacheFile) File.Delete(stale);
+                if (stale != _cacheFile && File.GetLastWriteTimeUtc(stale) < DateTime.UtcNow - StaleAfter) File.Delete(stale);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"UI: the painted art could not be kept in {_cacheFile} ({e.Message})");
         }
+    }
+
+    private static void Touch(string file)
+    {
+        try { File.SetLastWriteTimeUtc(file, DateTime.UtcNow); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
