@@ -66,14 +66,17 @@ public sealed partial class ArtKit
             pieces.AddRange([() => Button(look), () => RoundButton(look), () => BarFill(look), () => Banner(look)]);
         pieces.AddRange([() => SwitchTrack("green"), () => SwitchTrack("grey")]);
         var before = PaintedCount;
-        var read = ReadCache();
+        // Made already (a second warm, another runtime of the process): the file has nothing to add.
+        var read = before >= pieces.Count ? 0 : ReadCache();
         // The pieces are independent, so they are painted side by side; each alone is the same on every run.
         Parallel.ForEach(pieces, paint => paint());
         var painted = PaintedCount - before - read;
-        if (painted > 0) WriteCache();
-        Log.Info(read > 0 && painted == 0
-            ? $"UI: art kit read from the cache ({read} pictures, {started.ElapsedMilliseconds} ms)"
-            : $"UI: art kit painted ({painted} pictures, {started.ElapsedMilliseconds} ms)");
+        if (painted > 0)
+        {
+            WriteCache();
+            Log.Info($"UI: art kit painted ({painted} pictures, {started.ElapsedMilliseconds} ms)");
+        }
+        else if (read > 0) Log.Info($"UI: art kit read from the cache ({read} pictures, {started.ElapsedMilliseconds} ms)");
     }
 
     /// <summary>Every picture made so far.</summary>
