@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimer();
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine(HostOptions.Usage);
@@ -31,8 +32,9 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.Advice);
             return 3;
         }
+        JitProfile.Start(options);
         StopSignal.Listen();
-        using var session = new HostSession(options, args);
+        using var session = new HostSession(options, args, startup);
         if (options.EditLevel is { } level && EditorDocument.Open(level, out var problem) is null)
         {
             Console.Error.WriteLine($"Brawlmix: cannot edit '{level}': {problem}");

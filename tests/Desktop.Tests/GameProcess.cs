@@ -9,6 +9,19 @@ internal static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Brawlmix.dll");
 
+    /// <summary>
+    /// The cache folder of every game this test run launches, never the user's own: the first launch paints the
+    /// art and records its start-up, the later ones read them, as a player's second start would.
+    /// </summary>
+    public static string CacheDir { get; } = CreateCacheDir();
+
+    /// <summary>What every launched game's environment holds: a throw-away data folder and the run's cache folder.</summary>
+    public static void SetFolders(ProcessStartInfo start, string dataDir)
+    {
+        start.Environment["BRAWLMIX_DATA_DIR"] = dataDir;
+        start.Environment["XDG_CACHE_HOME"] = CacheDir;
+    }
+
     /// <summary>The full path of a program on PATH, or null.</summary>
     public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
@@ -16,25 +29,29 @@ internal static class GameProcess
         .Select(dir => Path.Combine(dir, program))
         .FirstOrDefault(File.Exists);
 
-    /// <summary>A run with a window: on this display, or under xvfb-run when there is none.</summary>
-    public static Result RunInWindow(IEnumerable<string> arguments, string dataDir) => DisplayCheck.HasDisplay()
-        ? Run(arguments, dataDir)
-        : Run(arguments, dataDir, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
-
-    public static Result Run(IEnumerable<string> arguments, string dataDir, bool withDisplay = true, string? wrapper = null,
-        IEnumerable<string>? wrapperArguments = null)
+    /// <summary>
+    /// A run with a window: on this display, or on a private X server of its own when there is none (each picks
+    /// a free display itself, so runs with windows can go side by side).
+    /// </summary>
+    public static Result RunInWindow(IEnumerable<string> arguments, string dataDir)
     {
-        var start = new ProcessStartInfo(wrapper ?? "dotnet")
+        if (DisplayCheck.HasDisplay()) return Run(arguments, dataDir);
+        using var server = new X11Server();
+        return Run(arguments, dataDir, display: server.Display);
+    }
+
+    public static Result Run(IEnumerable<string> arguments, string dataDir, bool withDisplay = true, string? display = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var a in wrapperArguments ?? []) start.ArgumentList.Add(a);
-        if (wrapper is not null) start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(GameDll);
         foreach (var a in arguments) start.ArgumentList.Add(a);
-        start.Environment["BRAWLMIX_DATA_DIR"] = dataDir;
+        SetFolders(start, dataDir);
+        if (display is not null) start.Environment["DISPLAY"] = display;
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -50,5 +67,16 @@ internal static class GameProcess
             throw new TimeoutException("the game did not finish within two minutes");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string CreateCacheDir()
+    {
+        var folder = Directory.CreateTempSubdirectory("brawlmix-test-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { } // a game still running keeps it; the temp folder is cleared in time
+        };
+        return folder;
     }
 }

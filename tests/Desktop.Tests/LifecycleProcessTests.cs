@@ -1,7 +1,6 @@
 namespace Brawlmix.Desktop.Tests;
 
 /// <summary>Closing the game by any way a player or a desktop does reaches the components' pause and quit; a new run resumes.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class LifecycleProcessTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

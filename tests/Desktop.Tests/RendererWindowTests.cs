@@ -22,9 +22,7 @@ public sealed class SandboxPictures : IDisposable
     {
         var shot = Path.Combine(_folder, name);
         string[] args = ["--scene", "Sandbox", "--frames", "150", "--seed", "1", "--screenshot", shot, .. options];
-        var result = DisplayCheck.HasDisplay()
-            ? GameProcess.Run(args, _folder)
-            : GameProcess.Run(args, _folder, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
+        var result = GameProcess.RunInWindow(args, _folder);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         return new Picture(shot);
     }

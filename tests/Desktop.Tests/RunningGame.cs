@@ -21,7 +21,7 @@ internal sealed partial class RunningGame : IDisposable
         };
         start.ArgumentList.Add(GameProcess.GameDll);
         foreach (var a in arguments) start.ArgumentList.Add(a);
-        start.Environment["BRAWLMIX_DATA_DIR"] = dataDir;
+        GameProcess.SetFolders(start, dataDir);
         start.Environment["NO_COLOR"] = "1";
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");

@@ -1,27 +1,21 @@
 namespace Brawlmix.Desktop.Tests;
 
 /// <summary>What a scripted run promises to write, it writes, the same every time, or it says so and fails.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class ScriptedOutputWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brawlmix-scripted-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private GameProcess.Result RunInWindow(params string[] args) =>
-        DisplayCheck.HasDisplay()
-            ? GameProcess.Run(args, _folder)
-            : GameProcess.Run(args, _folder, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
+    private GameProcess.Result RunInWindow(params string[] args) => GameProcess.RunInWindow(args, _folder);
 
     [WindowFact]
     public void Two_identical_runs_give_the_same_picture_pixel_for_pixel()
     {
         var shots = new[] { Path.Combine(_folder, "first.png"), Path.Combine(_folder, "second.png") };
-        foreach (var shot in shots)
-        {
-            var result = RunInWindow("--scene", "SandboxStress", "--frames", "360", "--screenshot", shot);
-            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        }
+        // Side by side, each in a window of its own: what the picture holds must not depend on what else runs.
+        var results = shots.AsParallel().Select(shot => RunInWindow("--scene", "SandboxStress", "--frames", "360", "--screenshot", shot)).ToList();
+        foreach (var result in results) Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
 
         var (first, second) = (new Picture(shots[0]), new Picture(shots[1]));
         var differing = 0;

@@ -1,11 +1,3 @@
-// Test classes run in parallel; the ones that open a window share one collection (see WindowCollection).
+// Test classes run in parallel, those that open windows too: each window without a display gets an X server of
+// its own, which picks a free display itself (see X11Server).
 [assembly: CollectionBehavior(DisableTestParallelization = false)]
-
-namespace Brawlmix.Desktop.Tests;
-
-/// <summary>Tests that open the game's window or an X server, one at a time: X servers started side by side can pick the same display.</summary>
-[CollectionDefinition(Name)]
-public sealed class WindowCollection
-{
-    public const string Name = "Window";
-}

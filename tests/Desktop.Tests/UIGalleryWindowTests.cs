@@ -1,7 +1,6 @@
 namespace Brawlmix.Desktop.Tests;
 
 /// <summary>One launch of the interface gallery in a real window; its screenshot is checked widget by widget.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class UIGalleryWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brawlmix-gallery-").FullName;

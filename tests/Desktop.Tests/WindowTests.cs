@@ -1,7 +1,6 @@
 namespace Brawlmix.Desktop.Tests;
 
 /// <summary>One launch of the real window: the sandbox runs 120 frames and its screenshot is checked.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brawlmix-window-").FullName;
@@ -13,9 +12,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "sandbox.png");
         string[] args = ["--scene", "Sandbox", "--frames", "120", "--screenshot", shot, "--seed", "1"];
-        var result = DisplayCheck.HasDisplay()
-            ? GameProcess.Run(args, _folder)
-            : GameProcess.Run(args, _folder, wrapper: "xvfb-run", wrapperArguments: ["-a", "-s", "-screen 0 1280x1024x24"]);
+        var result = GameProcess.RunInWindow(args, _folder);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.True(File.Exists(shot), "no screenshot was saved");
 

@@ -28,6 +28,7 @@ internal static class HeadlessLoop
             session.Runtime.EndFrame();
             session.Modules.AfterFrame();
             stats.EndFrame(session.Context.DrawCalls);
+            session.Startup.FirstFrame(print: options.Stats);
             if (options.Scripted) continue;
             var ahead = (frame + 1) * step - clock.Elapsed.TotalSeconds;
             if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));

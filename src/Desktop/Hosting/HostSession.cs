@@ -16,8 +16,9 @@ internal sealed class HostSession : IDisposable
     private readonly FileLogSink? _logSink;
     private bool _disposed;
 
-    public HostSession(HostOptions options, IReadOnlyList<string>? arguments = null)
+    public HostSession(HostOptions options, IReadOnlyList<string>? arguments = null, StartupTimer? startup = null)
     {
+        Startup = startup ?? new StartupTimer();
         var dataPath = ApplicationPaths.DefaultDataPath();
         try
         {
@@ -37,6 +38,7 @@ internal sealed class HostSession : IDisposable
         {
             ContentRoot = editing && !ContentChosen ? ApplicationPaths.FindRepositoryContent() : null,
             DataPath = scratch ? null : dataPath,
+            CachePath = ApplicationPaths.DefaultCachePath(),
             TemporaryData = scratch,
             Preferences = scratch ? new MemoryPreferenceStore() : new FilePreferenceStore(Path.Combine(dataPath, PreferencesFile)),
             RandomSeed = options.Seed ?? (options.Scripted ? new RuntimeOptions().RandomSeed : Environment.TickCount),
@@ -45,6 +47,7 @@ internal sealed class HostSession : IDisposable
         });
         Context = new HostContext(options, Runtime);
         SceneCatalog.RegisterAll(Runtime);
+        Startup.Mark("engine");
     }
 
     // $BRAWLMIX_CONTENT names the content folder for every scene, the editor's too.
@@ -53,6 +56,9 @@ internal sealed class HostSession : IDisposable
     public Runtime Runtime { get; }
     public HostContext Context { get; }
     public HostModules Modules { get; } = new();
+
+    /// <summary>How long start-up took, step by step, until the first frame is on screen.</summary>
+    public StartupTimer Startup { get; }
 
     public HostOptions Options => Context.Options;
 
@@ -68,7 +74,9 @@ internal sealed class HostSession : IDisposable
     public void Start()
     {
         Modules.Start(Context);
+        Startup.Mark("modules");
         Runtime.Start(Options.Scene);
+        Startup.Mark("first scene");
     }
 
     public void Dispose()

@@ -24,6 +24,7 @@ internal static class WindowLoop
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        session.Startup.Mark("window");
         var app = session.Runtime.Application;
         // Figures for --stats are of the work a frame takes, so the frame rate is not capped then.
         var targetFps = options.Stats ? 0 : app.TargetFrameRate;
@@ -71,6 +72,7 @@ internal static class WindowLoop
             if (running) session.Runtime.EndFrame();
             session.Modules.AfterFrame();
             stats.EndFrame(context.DrawCalls);
+            session.Startup.FirstFrame(print: options.Stats);
             if (last) break;
         }
         if (options.Stats) Console.WriteLine(stats.Summary());

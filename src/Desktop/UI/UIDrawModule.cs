@@ -16,6 +16,7 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     private UIPainter? _painter;
     private SpriteTextures? _sprites;
     private readonly Dictionary<Engine.Font, UIFont> _fonts = new(ReferenceEqualityComparer.Instance);
+    private FontDistances? _distances;
     private int _newAtlases;
     private int _frame;
     private int _startedFrame = -1;
@@ -33,6 +34,7 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
         _shaders = new UIShaders();
         _painter = new UIPainter(_shaders);
         _sprites = new SpriteTextures();
+        _distances = FontDistances.StartAll();
         context.WorldCanvases = this;
     }
 
@@ -80,6 +82,8 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     {
         foreach (var font in _fonts.Values) font.Dispose();
         _fonts.Clear();
+        _distances?.Dispose();
+        _distances = null;
         _sprites?.Dispose();
         _shaders?.Dispose();
         if (_context is not null) _context.WorldCanvases = null;
@@ -183,7 +187,7 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
 
     private UIFont FontFor(Engine.Font face)
     {
-        if (!_fonts.TryGetValue(face, out var font)) _fonts[face] = font = new UIFont(face);
+        if (!_fonts.TryGetValue(face, out var font)) _fonts[face] = font = new UIFont(face, _distances?.Take(face));
         return font;
     }
 }

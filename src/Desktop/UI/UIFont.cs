@@ -23,13 +23,22 @@ internal sealed unsafe class UIFont : IDisposable
     private readonly int[] _codepoints;
     private readonly Dictionary<int, Font> _bitmaps = [];
 
-    /// <summary>Atlases of one engine face, holding the characters it has of those the game's texts use.</summary>
-    public UIFont(Brawlmix.Engine.Font face)
+    /// <summary>
+    /// Atlases of one engine face, holding the characters it has of those the game's texts use; its distance
+    /// pictures are measured now unless they were measured ahead (<see cref="FontDistances"/>).
+    /// </summary>
+    public UIFont(Brawlmix.Engine.Font face, FontDistances.Measured? measured = null)
     {
         _file = face.Data;
-        _codepoints = [.. Codepoints().Where(face.Metrics.HasGlyph)];
-        if (_codepoints.Length == 0) _codepoints = [' '];
-        Distance = LoadDistance();
+        _codepoints = measured?.Codepoints ?? CodepointsOf(face);
+        Distance = LoadDistance(measured is { } ready ? (GlyphInfo*)ready.Glyphs : MeasureDistances(_file, _codepoints));
+    }
+
+    /// <summary>The characters of the face's atlases: those of the game's texts that it has.</summary>
+    public static int[] CodepointsOf(Brawlmix.Engine.Font face)
+    {
+        int[] points = [.. Codepoints().Where(face.Metrics.HasGlyph)];
+        return points.Length == 0 ? [' '] : points;
     }
 
     /// <summary>The distance atlas.</summary>
@@ -63,26 +72,57 @@ internal sealed unsafe class UIFont : IDisposable
         _bitmaps.Clear();
     }
 
-    private Font LoadDistance()
+    private Font LoadDistance(GlyphInfo* glyphs)
     {
-        fixed (byte* file = _file)
-        fixed (int* points = _codepoints)
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, DistanceSize, 0, 1);
+        var font = new Font
         {
-            var glyphs = Raylib.LoadFontData(file, _file.Length, DistanceSize, points, _codepoints.Length, FontType.Sdf);
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, DistanceSize, 0, 1);
-            var font = new Font
+            BaseSize = DistanceSize,
+            GlyphCount = _codepoints.Length,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>
+    /// Every glyph's distance picture. Measuring distances is slow (a few hundred milliseconds a face) and each
+    /// glyph stands alone, so slices of the characters are measured side by side and joined in their order.
+    /// </summary>
+    public static GlyphInfo* MeasureDistances(byte[] fontFile, int[] codepoints)
+    {
+        var count = codepoints.Length;
+        var slices = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        var perSlice = (count + slices - 1) / slices;
+        var parts = new nint[slices];
+        fixed (byte* file = fontFile)
+        fixed (int* points = codepoints)
+        {
+            nint filePointer = (nint)file, pointsPointer = (nint)points;
+            var fileLength = fontFile.Length;
+            Parallel.For(0, slices, slice =>
             {
-                BaseSize = DistanceSize,
-                GlyphCount = _codepoints.Length,
-                Glyphs = glyphs,
-                Recs = recs,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-            };
-            Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return font;
+                var first = slice * perSlice;
+                var length = Math.Min(perSlice, count - first);
+                if (length > 0)
+                    parts[slice] = (nint)Raylib.LoadFontData((byte*)filePointer, fileLength, DistanceSize, (int*)pointsPointer + first, length, FontType.Sdf);
+            });
         }
+        // One block the font owns (UnloadFont frees it and the glyphs' pictures), as one LoadFontData call would give.
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (var slice = 0; slice < slices; slice++)
+        {
+            if (parts[slice] == 0) continue;
+            var first = slice * perSlice;
+            var length = Math.Min(perSlice, count - first);
+            Buffer.MemoryCopy((void*)parts[slice], glyphs + first, (long)length * sizeof(GlyphInfo), (long)length * sizeof(GlyphInfo));
+            Raylib.MemFree((void*)parts[slice]);
+        }
+        return glyphs;
     }
 
     // Latin-1 and the few symbols game texts use (dashes, quotes, bullet, ellipsis, euro, arrows, stars, ticks).

@@ -11,11 +11,19 @@ public static class ApplicationPaths
     {
         var explicitDir = Environment.GetEnvironmentVariable(DataDirEnvironment);
         if (!string.IsNullOrWhiteSpace(explicitDir)) return explicitDir;
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+        return Path.Combine(XdgHome("XDG_DATA_HOME", Path.Combine(".local", "share")), "Brawlmix");
+    }
+
+    /// <summary>The XDG cache home (~/.cache) joined with "Brawlmix": what is kept there can always be made again.</summary>
+    public static string DefaultCachePath() => Path.Combine(XdgHome("XDG_CACHE_HOME", ".cache"), "Brawlmix");
+
+    // An XDG base folder: the variable when it names an absolute path, else its usual place in the home folder.
+    private static string XdgHome(string variable, string underHome)
+    {
+        var xdg = Environment.GetEnvironmentVariable(variable);
+        return !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
             ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "Brawlmix");
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), underHome);
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public sealed record RuntimeOptions
     /// <summary>Keep data in a temporary folder that is deleted with the runtime (tests, tools).</summary>
     public bool TemporaryData { get; init; }
 
+    /// <summary>Where things the game can make again are kept between runs (painted pictures); none, so nothing is kept, when not given.</summary>
+    public string? CachePath { get; init; }
+
     /// <summary>The preference store; an in-memory one when not given.</summary>
     public IPreferenceStore? Preferences { get; init; }
 
@@ -50,6 +53,7 @@ public sealed partial class Runtime : IDisposable
         }
         DataPath = options.DataPath ?? _temporaryData ?? ApplicationPaths.DefaultDataPath();
         ContentRoot = options.ContentRoot ?? ApplicationPaths.FindContentRoot();
+        CachePath = options.CachePath;
         Preferences = options.Preferences ?? new MemoryPreferenceStore();
         Random = new RandomSource(options.RandomSeed);
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
@@ -85,6 +89,7 @@ public sealed partial class Runtime : IDisposable
 
     public string ContentRoot { get; }
     public string DataPath { get; }
+    public string? CachePath { get; }
     public bool IsPaused { get; private set; }
     public bool IsDisposed => _disposed;
 

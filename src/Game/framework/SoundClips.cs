@@ -10,11 +10,18 @@ public static class SoundClips
     public const int SampleRate = 44100;
 
     /// <summary>Every clip, made once each, in the sound manager's field order.</summary>
-    public static IReadOnlyList<AudioClip> CreateAll() =>
-    [
-        Button(), Popup(), Background(), Shoot(), CollisionCharacter(), Accuracy(), Praise(),
-        CloseStartScreen(), ReloadGun(), HoloOpen(), Boom(),
-    ];
+    public static IReadOnlyList<AudioClip> CreateAll()
+    {
+        Func<AudioClip>[] makers =
+        [
+            Button, Popup, Background, Shoot, CollisionCharacter, Accuracy, Praise,
+            CloseStartScreen, ReloadGun, HoloOpen, Boom,
+        ];
+        // Each clip is synthesised on its own from fixed numbers, so they are made side by side at start-up.
+        var clips = new AudioClip[makers.Length];
+        Parallel.For(0, makers.Length, i => clips[i] = makers[i]());
+        return clips;
+    }
 
     /// <summary>A short, soft tick.</summary>
     public static AudioClip Button() => new SynthBuffer(0.08f, SampleRate)

@@ -77,6 +77,67 @@ public class ArtKitTests : GameTest
         Assert.Equal(a.Pixels, b.Pixels);
     }
 
+    [Fact]
+    public void A_kit_with_a_cache_file_paints_once_then_reads_the_same_pictures_and_repaints_over_a_damaged_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("brawlmix-art-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "art-new.bin");
+            var stale = Path.Combine(folder, "art-old.bin");
+            var recent = Path.Combine(folder, "art-recent.bin");
+            File.WriteAllText(stale, "an older kit's pictures");
+            File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-2));
+            File.WriteAllText(recent, "another build's pictures, in use");
+            var painter = new ArtKit(UITheme.Instance, file);
+            painter.Warm();
+            Assert.True(File.Exists(file));
+            Assert.False(File.Exists(stale), "the older kit's file is left behind");
+            Assert.True(File.Exists(recent), "another build's file in use is taken away");
+
+            var reader = new ArtKit(UITheme.Instance, file);
+            reader.Warm();
+            Assert.Contains(LogLines.Lines(), l => l.Contains("art kit read from the cache (60 pictures"));
+            Assert.Equal(painter.Painted.Count, reader.Painted.Count);
+            foreach (var (look, icon) in new[] { ("green", KitIcon.Coin), ("orange", KitIcon.Star), ("grey", KitIcon.Crosshair) })
+            {
+                Assert.Equal(painter.Button(look).Pixels, reader.Button(look).Pixels);
+                Assert.Equal(painter.Button(look).Border, reader.Button(look).Border);
+                Assert.Equal(painter.Icon(icon).Pixels, reader.Icon(icon).Pixels);
+            }
+
+            var bytes = File.ReadAllBytes(file);
+            bytes[bytes.Length / 2] ^= 0xFF;
+            File.WriteAllBytes(file, bytes);
+            var repainter = new ArtKit(UITheme.Instance, file);
+            repainter.Warm();
+            Assert.Contains(LogLines.Lines(), l => l.Contains("is damaged") && l.Contains("painted again"));
+            Assert.Equal(painter.Painted.Count, repainter.Painted.Count);
+            Assert.NotNull(SpriteArchive.TryRead(file, out _));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_running_games_kit_shares_its_pictures_with_every_runtime_of_the_same_theme()
+    {
+        var here = ArtKit.Instance.Icon(KitIcon.Coin);
+        Sprite? there = null;
+        var other = new Thread(() =>
+        {
+            using var runtime = Runtime.CreateHeadless();
+            there = ArtKit.Instance.Icon(KitIcon.Coin);
+        });
+        other.Start();
+        other.Join();
+
+        Assert.Same(here, there);
+        Assert.NotSame(here, new ArtKit(UITheme.Instance).Icon(KitIcon.Coin));
+    }
+
     // The colour at a fraction of the picture's width and height, from its lower-left corner.
     private static Color Pixel(Sprite sprite, float fx, float fy)
     {

@@ -55,6 +55,8 @@ internal static class FontKerning
         if ((first & XAdvance) == 0) return;
         var advanceAt = 2 * BitOperations.PopCount((uint)(first & 0x0003));
         var recordSize = 2 * (BitOperations.PopCount((uint)(first & 0xFF)) + BitOperations.PopCount((uint)(second & 0xFF)));
+        // Each glyph's second class is looked up once, not once for every glyph on its left.
+        var rightClasses = format == 2 ? ClassesOf(t[U16(t, 10)..], glyphs) : [];
         foreach (var left in glyphs)
         {
             var covered = CoverageIndex(coverage, left);
@@ -72,16 +74,15 @@ internal static class FontKerning
             else if (format == 2)
             {
                 var class1 = ClassOf(t[U16(t, 8)..], left);
-                var classDef2 = t[U16(t, 10)..];
                 var class1Count = U16(t, 12);
                 var class2Count = U16(t, 14);
                 if (class1 >= class1Count) continue;
-                foreach (var right in glyphs)
+                for (var r = 0; r < glyphs.Count; r++)
                 {
-                    var class2 = ClassOf(classDef2, right);
+                    var class2 = rightClasses[r];
                     if (class2 >= class2Count) continue;
                     var record = 16 + (class1 * class2Count + class2) * recordSize;
-                    Add(pairs, left, right, S16(t, record + advanceAt));
+                    Add(pairs, left, glyphs[r], S16(t, record + advanceAt));
                 }
             }
         }
@@ -107,6 +108,13 @@ internal static class FontKerning
             if (glyph >= U16(c, range) && glyph <= U16(c, range + 2)) return U16(c, range + 4) + glyph - U16(c, range);
         }
         return -1;
+    }
+
+    private static int[] ClassesOf(ReadOnlySpan<byte> c, IReadOnlyList<ushort> glyphs)
+    {
+        var classes = new int[glyphs.Count];
+        for (var i = 0; i < classes.Length; i++) classes[i] = ClassOf(c, glyphs[i]);
+        return classes;
     }
 
     private static int ClassOf(ReadOnlySpan<byte> c, ushort glyph)

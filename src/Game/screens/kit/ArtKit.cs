@@ -13,19 +13,30 @@ public enum KitIcon
 public enum KitPanel { Light, Dark, Pill, Toast, Track, ScopeFrame, Sunburst }
 
 /// <summary>
-/// Every painted picture of the interface, made from the theme's colours once per running game and kept:
-/// <see cref="Warm"/> paints them all at start-up, and any piece asked for first is painted then.
+/// Every painted picture of the interface, made from the theme's colours and kept: <see cref="Warm"/> makes
+/// them all at start-up, and any piece asked for first is painted then. The running game's kit
+/// (<see cref="Instance"/>) shares its pictures with every runtime of the process that has the same theme, and
+/// keeps them in the cache folder between runs, so a start after the first paints nothing.
 /// </summary>
-public sealed class ArtKit
+public sealed partial class ArtKit
 {
     private static RuntimeLocal<ArtKit> _instance;
 
     private readonly UITheme _theme;
-    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites;
 
-    public ArtKit(UITheme theme) => _theme = theme;
+    /// <summary>A kit of its own: it paints every piece itself, or reads them from the cache file when one is named.</summary>
+    public ArtKit(UITheme theme, string? cacheFile = null) : this(theme, new ConcurrentDictionary<string, Lazy<Sprite>>(StringComparer.Ordinal), cacheFile) { }
 
-    public static ArtKit Instance => _instance.GetOrCreate(() => new ArtKit(UITheme.Instance));
+    private ArtKit(UITheme theme, ConcurrentDictionary<string, Lazy<Sprite>> sprites, string? cacheFile)
+    {
+        _theme = theme;
+        _sprites = sprites;
+        _cacheFile = cacheFile;
+    }
+
+    /// <summary>The running game's kit, in the theme of <see cref="UITheme.Instance"/>.</summary>
+    public static ArtKit Instance => _instance.GetOrCreate(Shared);
 
     public UITheme Theme => _theme;
 
@@ -44,7 +55,7 @@ public sealed class ArtKit
 
     public Sprite Banner(string look) => Get("banner/" + look, () => FrameArt.Banner("banner-" + look, _theme.Button(look), Shadow));
 
-    /// <summary>Paints every piece now (every icon and panel, and each button look in every form).</summary>
+    /// <summary>Makes every piece now (every icon and panel, and each button look in every form): read from the cache, else painted.</summary>
     public void Warm()
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
@@ -54,13 +65,24 @@ public sealed class ArtKit
         foreach (var look in _theme.buttons.Keys)
             pieces.AddRange([() => Button(look), () => RoundButton(look), () => BarFill(look), () => Banner(look)]);
         pieces.AddRange([() => SwitchTrack("green"), () => SwitchTrack("grey")]);
+        var before = PaintedCount;
+        // Made already (a second warm, another runtime of the process): the file has nothing to add.
+        var read = before >= pieces.Count ? 0 : ReadCache();
         // The pieces are independent, so they are painted side by side; each alone is the same on every run.
         Parallel.ForEach(pieces, paint => paint());
-        Log.Info($"UI: art kit painted ({_sprites.Count} pictures, {started.ElapsedMilliseconds} ms)");
+        var painted = PaintedCount - before - read;
+        if (painted > 0)
+        {
+            WriteCache();
+            Log.Info($"UI: art kit painted ({painted} pictures, {started.ElapsedMilliseconds} ms)");
+        }
+        else if (read > 0) Log.Info($"UI: art kit read from the cache ({read} pictures, {started.ElapsedMilliseconds} ms)");
     }
 
-    /// <summary>Every picture painted so far.</summary>
+    /// <summary>Every picture made so far.</summary>
     public IReadOnlyList<Sprite> Painted => [.. _sprites.Values.Where(l => l.IsValueCreated).Select(l => l.Value)];
+
+    private int PaintedCount => _sprites.Values.Count(l => l.IsValueCreated);
 
     private Color Shadow => _theme.Colour("shadow");
 
