@@ -78,7 +78,7 @@ internal sealed class PlayerBot : IDisposable
         if (Done) return;
         if (_stall.Check(Progress(view), _runtime.Time.TimeScale < 1f, _now) is { } stall)
         {
-            Failure = stall;
+            Failure = stall + Buttons(view);
             return;
         }
         if (_now < _waitUntil) return;
@@ -99,6 +99,13 @@ internal sealed class PlayerBot : IDisposable
         ? $"home, {ScreenView.HomePlay is not null}"
         : $"{view.State} {view.Chapter}.{view.Level}, {view.ShotsFired} shots, {view.Targets.Count} targets, popup {view.TopPopup}, " +
           $"advert {ScreenView.Advert is not null}, start {view.IsStartScreen}, accuracy {view.ShowingAccuracy}";
+
+    // What could be pressed when the bot gave up, to tell a stuck game from a bot that missed a button.
+    private static string Buttons(MatchView? view)
+    {
+        var popup = ScreenView.TopPopup is null ? "" : $"; popup {(ScreenView.TopPopupOpened ? "opened" : "opening")}, buttons [{string.Join(", ", ScreenView.PopupButtons.Keys)}]";
+        return popup + (view is null ? "" : $"; HUD buttons [{string.Join(", ", view.HudButtons.Keys)}]");
+    }
 
     // Starts a level's line when its play begins, ends it when the level is won.
     private void Follow(MatchView? view)
