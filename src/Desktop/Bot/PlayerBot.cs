@@ -21,6 +21,9 @@ internal sealed class PlayerBot : IDisposable
     public const double VideoChance = 0.25;
     public const double UnlockChance = 0.5;
     public const double ExtraShotsChance = 0.5;
+    private const string DamageUpgrade = "Damage/Upgrade";
+    /// <summary>How long the bot looks for a target it can see before it replays the chapter.</summary>
+    public const double GiveUpSeconds = 20;
 
     private readonly Runtime _runtime;
     private readonly Random _random;
@@ -34,6 +37,7 @@ internal sealed class PlayerBot : IDisposable
     private double _waitUntil;
     private (string What, double At) _lastTap;
     private string? _popup;
+    private double _idleSince;
 
     public PlayerBot(Runtime runtime, int seed, TextWriter output, int? levels = null)
     {
@@ -104,7 +108,8 @@ internal sealed class PlayerBot : IDisposable
     private static string Buttons(MatchView? view)
     {
         var popup = ScreenView.TopPopup is null ? "" : $"; popup {(ScreenView.TopPopupOpened ? "opened" : "opening")}, buttons [{string.Join(", ", ScreenView.PopupButtons.Keys)}]";
-        return popup + (view is null ? "" : $"; HUD buttons [{string.Join(", ", view.HudButtons.Keys)}]");
+        return popup + (view is null ? "" : $"; HUD buttons [{string.Join(", ", view.HudButtons.Keys)}]; can aim {view.CanAim}, " +
+            $"targets [{string.Join(", ", view.Targets.Select(t => $"{t.Name} at {t.AimPoint} on screen {t.ScreenPoint}, dead {t.IsDead}, hp {t.Hp}"))}]");
     }
 
     // Starts a level's line when its play begins, ends it when the level is won.
@@ -160,14 +165,30 @@ internal sealed class PlayerBot : IDisposable
         var buttons = view.HudButtons;
         if (view.TutorialShown)
         {
-            var upgrade = buttons.FirstOrDefault(b => b.Key.StartsWith("Damage/", StringComparison.Ordinal) && b.Key.EndsWith("Upgrade", StringComparison.Ordinal));
-            if (upgrade.Key is not null) Tap("tutorial upgrade", upgrade.Value.Center);
+            if (buttons.TryGetValue(DamageUpgrade, out var upgrade)) Tap("tutorial upgrade", upgrade.Center);
             else if (buttons.TryGetValue("Skip", out var skip)) Tap("tutorial skip", skip.Center);
             return;
         }
         if (view.IsStartScreen)
         {
-            if (buttons.TryGetValue("TapToPlay", out var prompt)) Tap("tap to play", FreePoint(prompt, buttons));
+            // The gold goes on damage, as long as it reaches: later chapters' characters take more than one hit.
+            if (buttons.TryGetValue(DamageUpgrade, out var upgrade)) Tap("upgrade", upgrade.Center);
+            else if (buttons.TryGetValue("TapToPlay", out var prompt)) Tap("tap to play", FreePoint(prompt, buttons));
+            return;
+        }
+        if (view.ShotsLeft <= 0 && !view.RocketSelected)
+        {
+            // Out of balls: the rockets, when the fever has loaded them; else a player waits for the offer.
+            if (view.RocketsLeft > 0 && buttons.TryGetValue("Rocket", out var rocket)) Tap("rocket", rocket.Center);
+            return;
+        }
+        if (_aim.Busy || view.CanAim && view.Targets.Any(t => !t.IsDead && t.ScreenPoint is not null)) _idleSince = _now;
+        else if (view.CanAim && _now - _idleSince > GiveUpSeconds && buttons.TryGetValue("Replay", out var replay))
+        {
+            // Nothing left to shoot at that the camera shows (a target stuck out of sight): the chapter again.
+            if (_play is not null) EndPlay(view, won: false);
+            Tap("replay", replay.Center);
+            _idleSince = _now;
             return;
         }
         Failure = _aim.Step(view, ScreenSize, _now);

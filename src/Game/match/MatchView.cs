@@ -115,7 +115,8 @@ public sealed class MatchView
     private GameUI? Hud => _match.uc?.gameUI is { } hud && hud.Exists() ? hud : null;
 
     // Each button under its own name, or its holder's for a kit button (which sits in a holder of its name);
-    // a name that several share ("Upgrade" on both cards) is told apart by the card: "Damage/Upgrade".
+    // a name that several share is told apart by its holder's parent, and an upgrade card's buttons always
+    // by the card ("Damage/Upgrade", "Offline/Video"), whichever of them shows.
     internal static Dictionary<string, Rect> Buttons(Transform? root)
     {
         var rects = new Dictionary<string, Rect>(StringComparer.Ordinal);
@@ -132,7 +133,9 @@ public sealed class MatchView
     {
         if (!interactable || button.GetComponent<RectTransform>() is not { } rect) return;
         var named = button.GameObject.Name == "Button" && button.Parent is { } holder ? holder : button;
-        found.Add((named.GameObject.Name, named.Parent?.GameObject.Name ?? "", ScreenRect(rect)));
+        var name = named.GameObject.Name;
+        if (button.GetComponentInParent<UpgradeView>() is { } card) name = card.GameObject.Name + "/" + name;
+        found.Add((name, named.Parent?.GameObject.Name ?? "", ScreenRect(rect)));
     }
 
     /// <summary>Where an interface element is on the screen, in pixels from the lower-left corner.</summary>
