@@ -22,6 +22,9 @@ internal sealed class PlayerBot : IDisposable
     public const double UnlockChance = 0.5;
     public const double ExtraShotsChance = 0.5;
     private const string DamageUpgrade = "Damage/Upgrade";
+    /// <summary>How long the bot looks at the home screen before it plays.</summary>
+    public const double HomeSeconds = 1;
+    public const double ReadSeconds = 0.5;
     /// <summary>How long the bot looks for a target it can see before it replays the chapter.</summary>
     public const double GiveUpSeconds = 20;
 
@@ -38,6 +41,7 @@ internal sealed class PlayerBot : IDisposable
     private (string What, double At) _lastTap;
     private string? _popup;
     private double _idleSince;
+    private double _popupOpenedAt;
 
     public PlayerBot(Runtime runtime, int seed, TextWriter output, int? levels = null)
     {
@@ -153,12 +157,15 @@ internal sealed class PlayerBot : IDisposable
         }
         if (popup is not null)
         {
-            if (ScreenView.TopPopupOpened) AnswerPopup(view, popup);
+            // A popup is read before it is answered.
+            if (!ScreenView.TopPopupOpened) _popupOpenedAt = _now;
+            else if (_now - _popupOpenedAt >= ReadSeconds) AnswerPopup(view, popup);
             return;
         }
         if (view is null)
         {
-            if (ScreenView.HomePlay is { } play) Tap("play", play.Center);
+            // A moment on the home screen first, as a player takes one.
+            if (ScreenView.HomePlay is { } play && _now >= HomeSeconds) Tap("play", play.Center);
             return;
         }
         if (!view.IsPlaying || view.ShowingAccuracy) return;

@@ -64,7 +64,8 @@ internal static class WindowLoop
             frames++;
             if (running) clock += delta;
             while (shots.TryTakeDue(clock, out var due)) shots.Save(due);
-            var last = frames == options.Frames || (options.Frames is null && shots.HadTimedShots && shots.AllTaken);
+            // A bot run ends when the bot is done; its screenshots are taken on the way.
+            var last = frames == options.Frames || (options.Frames is null && !options.Bot && shots.HadTimedShots && shots.AllTaken);
             if (last && options.Screenshot is { } path) shots.Save(path);
             Raylib.EndDrawing();
 
