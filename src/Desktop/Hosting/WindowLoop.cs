@@ -31,7 +31,8 @@ internal static class WindowLoop
 
         var renderer = new WorldRenderer { Merge = !options.NoBatching };
         var shots = new ScreenshotSchedule(options.ScreenshotsAt);
-        var stats = new FrameStats();
+        // Kept only for --stats: a frame time a frame, for hours, is memory that only grows.
+        var stats = options.Stats ? new FrameStats() : null;
         var context = session.Context;
         session.Start();
 
@@ -40,7 +41,7 @@ internal static class WindowLoop
         var fullScreen = false;
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && !StopSignal.Requested)
         {
-            stats.BeginFrame();
+            stats?.BeginFrame();
             if (!options.Stats && app.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = app.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !screen.FullScreen;
             FollowFullScreen(screen, ref fullScreen);
@@ -60,7 +61,7 @@ internal static class WindowLoop
             context.AddDrawCalls(renderer.Draw(context, context.WindowWidth, context.WindowHeight));
             session.Modules.DrawOverlay();
             Rlgl.DrawRenderBatchActive();
-            stats.AddDrawingAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
+            stats?.AddDrawingAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
             frames++;
             if (running) clock += delta;
             while (shots.TryTakeDue(clock, out var due)) shots.Save(due);
@@ -71,10 +72,10 @@ internal static class WindowLoop
 
             if (running) session.Runtime.EndFrame();
             session.Modules.AfterFrame();
-            stats.EndFrame(context.DrawCalls);
+            stats?.EndFrame(context.DrawCalls);
             if (last) break;
         }
-        if (options.Stats) Console.WriteLine(stats.Summary());
+        if (stats is not null) Console.WriteLine(stats.Summary());
         shots.ReportMissed(clock);
 
         // The game closes and the modules shut down while the window still exists: they may hold its textures and sounds.
