@@ -14,12 +14,12 @@ public sealed class BotTests : IDisposable
 
     public void Dispose() => _runtime.Dispose();
 
-    private PlayerBot Play(int chapter, int levels, float maxSeconds)
+    private PlayerBot Play(int chapter, Func<int> levels, float maxSeconds)
     {
         SceneCatalog.RegisterAll(_runtime);
         _runtime.Start(GameEntry.HomeScene);
         GamePrefs.LatestChapter = chapter;
-        var bot = new PlayerBot(_runtime, Seed, _table, levels);
+        var bot = new PlayerBot(_runtime, Seed, _table, levels());
         for (var t = 0f; t < maxSeconds && !bot.Done; t += 1f / 60f)
         {
             bot.Update();
@@ -33,10 +33,17 @@ public sealed class BotTests : IDisposable
     [Fact]
     public void The_bot_wins_the_tutorial_and_the_first_chapter_within_their_shots()
     {
-        var bot = Play(BookResource.TutorialChapterIndex, levels: 5, maxSeconds: 300f);
+        int tutorial = 0, first = 0;
+        var bot = Play(BookResource.TutorialChapterIndex, () =>
+        {
+            tutorial = BookResource.Book!.GetChapter(BookResource.TutorialChapterIndex).levels.Count;
+            first = BookResource.Book.GetChapter(0).levels.Count;
+            return tutorial + first;
+        }, maxSeconds: 600f);
 
         Assert.True(bot.Failure is null, bot.Failure + "\n" + _table);
-        Assert.Equal(["T.1", "T.2", "1.1", "1.2", "1.3"], bot.Table.Plays.Select(p => p.Name));
+        string[] levels = [.. Enumerable.Range(1, tutorial).Select(l => $"T.{l}"), .. Enumerable.Range(1, first).Select(l => $"1.{l}")];
+        Assert.Equal(levels, bot.Table.Plays.Select(p => p.Name));
         foreach (var play in bot.Table.Plays)
             Assert.True(play.WonWithinBudget, $"{play.Name} ({play.Uuid}): {LevelTable.Line(play)}");
         Assert.All(bot.Table.Plays, p => Assert.False(string.IsNullOrEmpty(p.Uuid)));
