@@ -48,4 +48,17 @@ public sealed class BotTests : IDisposable
             Assert.True(play.WonWithinBudget, $"{play.Name} ({play.Uuid}): {LevelTable.Line(play)}");
         Assert.All(bot.Table.Plays, p => Assert.False(string.IsNullOrEmpty(p.Uuid)));
     }
+
+    [Fact]
+    public void An_error_line_stops_the_bot_and_says_what_was_logged()
+    {
+        using var bot = new PlayerBot(_runtime, Seed, _table, levels: 3);
+        Log.Warning("Game: a warning is not a failure");
+        Assert.False(bot.Done);
+
+        Log.Error("<color=red>Game: no level to play</color>\n  at somewhere");
+
+        Assert.True(bot.Done);
+        Assert.Equal("an error was logged: Game: no level to play", bot.Failure);
+    }
 }
