@@ -55,6 +55,7 @@ internal static class WindowLoop
             context.BeginFrame();
             session.Modules.BeforeFrame();
             if (running) session.Runtime.Update(delta);
+            stats?.EndPhase(FrameStats.Phase.Update);
 
             Raylib.BeginDrawing();
             var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
@@ -62,6 +63,7 @@ internal static class WindowLoop
             session.Modules.DrawOverlay();
             Rlgl.DrawRenderBatchActive();
             stats?.AddDrawingAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
+            stats?.EndPhase(FrameStats.Phase.Drawing);
             frames++;
             if (running) clock += delta;
             while (shots.TryTakeDue(clock, out var due)) shots.Save(due);
@@ -69,6 +71,7 @@ internal static class WindowLoop
             var last = frames == options.Frames || (options.Frames is null && !options.Bot && shots.HadTimedShots && shots.AllTaken);
             if (last && options.Screenshot is { } path) shots.Save(path);
             Raylib.EndDrawing();
+            stats?.EndPhase(FrameStats.Phase.Presenting);
 
             if (running) session.Runtime.EndFrame();
             session.Modules.AfterFrame();
