@@ -50,6 +50,25 @@ public sealed class BotTests : IDisposable
     }
 
     [Fact]
+    public void A_level_it_cannot_win_with_its_shots_is_played_on_with_three_more_or_replayed()
+    {
+        var bot = Play(0, () =>
+        {
+            // One shot at a character no hit can bring down.
+            var book = BookResource.Book!;
+            var level = book.GetLevel(0, 0)!;
+            var shift = 1 - book.GetMaxBallCount(0, 0);
+            level.levelData.difficultyBalls.balls = [.. level.levelData.difficultyBalls.balls!.Select(b => b + shift)];
+            GameFormula.Instance.baseHp = 1e9f;
+            return 2;
+        }, maxSeconds: 300f);
+
+        Assert.True(bot.Failure is null, bot.Failure + "\n" + _table);
+        Assert.All(bot.Table.Plays, p => Assert.Equal("1.1", p.Name));
+        Assert.Contains(bot.Table.Plays, p => p.Result == "replayed");
+    }
+
+    [Fact]
     public void An_error_line_stops_the_bot_and_says_what_was_logged()
     {
         using var bot = new PlayerBot(_runtime, Seed, _table, levels: 3);

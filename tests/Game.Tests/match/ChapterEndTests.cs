@@ -82,6 +82,23 @@ public class ChapterEndTests : MatchTest
     }
 
     [Fact]
+    public void A_replay_reports_the_level_it_leaves_as_failed_and_logs_no_error()
+    {
+        using var log = new LogCapture();
+        UseChapter(0, Shots, Targets(0f), Targets(0f));
+        Enter(0);
+        WaitForReload();
+        ShootAt(Centre + new Vector2(0f, 400f));
+        WaitForReload();
+
+        TapScreen(View.HudButtons["Replay"].Center);
+        StepUntil(() => Match.IsPlaying && Match.shotCount == 0, 10f, "the chapter again");
+
+        Assert.Contains(log.Lines(), l => l.StartsWith("Analytics.LogLevel(Level Failed", StringComparison.Ordinal) && l.Contains("\"Shots\":\"1\"", StringComparison.Ordinal));
+        Assert.Empty(log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
     public void Out_of_balls_with_rockets_loaded_offers_nothing_until_the_last_rocket_has_missed_too()
     {
         UseChapter(0, Shots, Targets(0f), Targets(0f));
