@@ -42,7 +42,10 @@ public static class Program
         }
         try
         {
-            return options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session);
+            var code = options.Headless ? HeadlessLoop.Run(session) : WindowLoop.Run(session);
+            // The modules give their verdict as they shut down (the window loop has shut them down already).
+            session.Dispose();
+            return Math.Max(code, session.Context.ExitCode);
         }
         catch (Exception e)
         {

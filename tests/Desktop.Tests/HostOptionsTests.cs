@@ -43,6 +43,16 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void The_bot_runs_on_the_fixed_step_and_plays_by_itself()
+    {
+        var options = HostOptions.Parse(["--bot", "--levels", "12", "--headless"], out _)!;
+        Assert.True(options.Bot && options.Scripted);
+        Assert.Equal(12, options.Levels);
+        Assert.Null(HostOptions.Parse(["--bot", "--input", "moves.txt"], out var error));
+        Assert.Contains("leave out --input", error);
+    }
+
+    [Fact]
     public void A_lone_final_screenshot_ends_the_run_after_a_default_number_of_frames()
     {
         Assert.Equal(HostOptions.DefaultScreenshotFrames, HostOptions.Parse(["--screenshot", "x.png"], out _)!.Frames);
@@ -60,6 +70,7 @@ public class HostOptionsTests
     [InlineData("--fullscreen", null, "unknown option")]
     [InlineData("--quality", "ultra", "low or high")]
     [InlineData("--edit", null, "needs a value")]
+    [InlineData("--levels", "5", "add --bot")]
     public void Mistakes_are_named(string option, string? value, string message)
     {
         string[] args = value is null ? [option] : [option, value];

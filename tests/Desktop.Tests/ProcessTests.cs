@@ -25,6 +25,17 @@ public sealed class ProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_bot_run_prints_its_table_and_summary_and_succeeds_once_its_levels_are_played()
+    {
+        var result = GameProcess.Run(["--headless", "--bot", "--levels", "1"], _dataDir, withDisplay: false);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var lines = result.Output.Split('\n').Select(l => l.TrimEnd()).ToList();
+        Assert.Contains(LevelTable.Header, lines);
+        Assert.Single(lines, l => l.StartsWith("| 1.1 |", StringComparison.Ordinal) && l.Contains("| won |", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("bot: 1 levels, 1 won", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Bad_options_are_refused_with_the_usage()
     {
         var result = GameProcess.Run(["--frames", "zero"], _dataDir, withDisplay: false);

@@ -18,8 +18,16 @@ internal sealed class FrameStats
     private readonly Stopwatch _clock = new();
     private int _seen;
 
+    /// <summary>The parts of a window's frame: the game's update, the drawing calls, and the wait for the picture to be shown.</summary>
+    public enum Phase { Update, Drawing, Presenting }
+
+    private readonly double[] _phaseMilliseconds = new double[3];
+    private readonly Stopwatch _phaseClock = new();
+    private bool _phased;
+
     public void BeginFrame()
     {
+        _phaseClock.Restart();
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _drawingThisFrame = 0;
         _clock.Restart();
@@ -27,6 +35,14 @@ internal sealed class FrameStats
 
     /// <summary>Bytes the drawing (renderer and interface) allocated this frame.</summary>
     public void AddDrawingAllocations(long bytes) => _drawingThisFrame += bytes;
+
+    /// <summary>The phase that has just ended (the time since the frame began or the last phase ended).</summary>
+    public void EndPhase(Phase phase)
+    {
+        if (_seen >= WarmUpFrames) _phaseMilliseconds[(int)phase] += _phaseClock.Elapsed.TotalMilliseconds;
+        _phased = true;
+        _phaseClock.Restart();
+    }
 
     public void EndFrame(int drawCalls)
     {
@@ -47,6 +63,17 @@ internal sealed class FrameStats
             $"stats: {sorted.Length} frames, frame time mean {mean:0.00} ms ({1000 / mean:0} FPS), p95 {p95:0.00} ms " +
             $"({1000 / p95:0} FPS), draw calls mean {_drawCalls.Average():0.#}, max {_drawCalls.Max()}, " +
             $"managed allocations {_allocated.Average() / 1024:0.#} KiB a frame, " +
-            $"drawing allocated in {_drawingAllocated.Count(b => b > 0)} of them ({_drawingAllocated.Average():0} B a frame)");
+            $"drawing allocated in {_drawingAllocated.Count(b => b > 0)} of them ({_drawingAllocated.Average():0} B a frame)") + Phases();
+    }
+
+    // Where a window's frame goes, on a second line.
+    private string Phases()
+    {
+        if (!_phased) return "";
+        var n = _milliseconds.Count;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"\nstats: a frame's mean: update {_phaseMilliseconds[0] / n:0.00} ms, drawing calls {_phaseMilliseconds[1] / n:0.00} ms, " +
+            $"showing the picture {_phaseMilliseconds[2] / n:0.00} ms (the GPU's work waits here), the rest " +
+            $"{_milliseconds.Average() - _phaseMilliseconds.Sum() / n:0.00} ms");
     }
 }

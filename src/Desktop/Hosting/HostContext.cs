@@ -26,6 +26,11 @@ public sealed class HostContext(HostOptions options, Runtime runtime)
     /// <summary>Draw calls of the current frame; modules add theirs so that --stats counts them.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Above 0 when a module found the run failed (a bot that met a stall): the program exits with it.</summary>
+    public int ExitCode { get; private set; }
+
+    public void Fail(int code = 1) => ExitCode = Math.Max(ExitCode, code);
+
     public void AddDrawCalls(int count) => DrawCalls += count;
 
     internal void BeginFrame() => DrawCalls = 0;

@@ -42,6 +42,12 @@ public sealed record HostOptions
     /// <summary>The look for this run, over the stored preference (which it leaves as it is); none = the stored one.</summary>
     public QualityLevel? Quality { get; init; }
 
+    /// <summary>A bot plays the game through the pointer, from the home screen on, and prints a line per level.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>With <see cref="Bot"/>: stop after this many levels; none = play on until closed.</summary>
+    public int? Levels { get; init; }
+
     /// <summary>Draw every mesh on its own instead of merging small ones (to compare the two pictures).</summary>
     public bool NoBatching { get; init; }
 
@@ -49,7 +55,7 @@ public sealed record HostOptions
     /// A scripted run steps the clock by exactly 1/60 s per frame, so that frame counts, timed screenshots
     /// and input scripts give the same picture on every machine.
     /// </summary>
-    public bool Scripted => Frames is not null || ScreenshotsAt.Count > 0 || InputPath is not null || Stats;
+    public bool Scripted => Frames is not null || ScreenshotsAt.Count > 0 || InputPath is not null || Stats || Bot;
 
     public const string Usage = """
         usage: Brawlmix [options]
@@ -60,6 +66,10 @@ public sealed record HostOptions
           --input FILE               play timed presses, drags, releases and keys from FILE
           --seed N                   seed of the game's random numbers
           --headless                 run the engine and the game without a window
+          --bot                      a bot plays from the home screen on, through the pointer, and
+                                     prints a line per level; exits non-zero when the game stalls
+                                     or logs an error
+          --levels N                 with --bot: stop after N levels and print the summary
           --stats                    print mean and p95 frame time and draw calls at exit (uncapped frame rate)
           --scene NAME               the first scene (default: HomeScene; an unknown name lists them)
           --edit LEVEL               open the level editor on a level file (levels/Level005, Level005 or
@@ -91,6 +101,8 @@ public sealed record HostOptions
                     "--input" => options with { InputPath = Next() },
                     "--seed" => options with { Seed = Int(Next(), arg) },
                     "--headless" => options with { Headless = true },
+                    "--bot" => options with { Bot = true },
+                    "--levels" => options with { Levels = PositiveInt(Next(), arg) },
                     "--stats" => options with { Stats = true },
                     "--scene" => options with { Scene = Next() },
                     "--edit" => options with { EditLevel = Next(), Scene = LevelEditorScene.Name },
@@ -109,6 +121,16 @@ public sealed record HostOptions
         if (options.Headless && (options.Screenshot is not null || shots.Count > 0))
         {
             error = "screenshots need a window; leave out --headless to take them";
+            return null;
+        }
+        if (options.Levels is not null && !options.Bot)
+        {
+            error = "--levels counts the bot's levels; add --bot";
+            return null;
+        }
+        if (options.Bot && options.InputPath is not null)
+        {
+            error = "--bot plays through the pointer itself; leave out --input";
             return null;
         }
         // The editor's panels want a desktop window, not a phone's.

@@ -32,7 +32,8 @@ internal static class WindowLoop
 
         var renderer = new WorldRenderer { Merge = !options.NoBatching };
         var shots = new ScreenshotSchedule(options.ScreenshotsAt);
-        var stats = new FrameStats();
+        // Kept only for --stats: a frame time a frame, for hours, is memory that only grows.
+        var stats = options.Stats ? new FrameStats() : null;
         var context = session.Context;
         session.Start();
 
@@ -41,7 +42,7 @@ internal static class WindowLoop
         var fullScreen = false;
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && !StopSignal.Requested)
         {
-            stats.BeginFrame();
+            stats?.BeginFrame();
             if (!options.Stats && app.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = app.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !screen.FullScreen;
             FollowFullScreen(screen, ref fullScreen);
@@ -55,27 +56,31 @@ internal static class WindowLoop
             context.BeginFrame();
             session.Modules.BeforeFrame();
             if (running) session.Runtime.Update(delta);
+            stats?.EndPhase(FrameStats.Phase.Update);
 
             Raylib.BeginDrawing();
             var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
             context.AddDrawCalls(renderer.Draw(context, context.WindowWidth, context.WindowHeight));
             session.Modules.DrawOverlay();
             Rlgl.DrawRenderBatchActive();
-            stats.AddDrawingAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
+            stats?.AddDrawingAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
+            stats?.EndPhase(FrameStats.Phase.Drawing);
             frames++;
             if (running) clock += delta;
             while (shots.TryTakeDue(clock, out var due)) shots.Save(due);
-            var last = frames == options.Frames || (options.Frames is null && shots.HadTimedShots && shots.AllTaken);
+            // A bot run ends when the bot is done; its screenshots are taken on the way.
+            var last = frames == options.Frames || (options.Frames is null && !options.Bot && shots.HadTimedShots && shots.AllTaken);
             if (last && options.Screenshot is { } path) shots.Save(path);
             Raylib.EndDrawing();
+            stats?.EndPhase(FrameStats.Phase.Presenting);
 
             if (running) session.Runtime.EndFrame();
             session.Modules.AfterFrame();
-            stats.EndFrame(context.DrawCalls);
+            stats?.EndFrame(context.DrawCalls);
             session.Startup.FirstFrame(print: options.Stats);
             if (last) break;
         }
-        if (options.Stats) Console.WriteLine(stats.Summary());
+        if (stats is not null) Console.WriteLine(stats.Summary());
         shots.ReportMissed(clock);
 
         // The game closes and the modules shut down while the window still exists: they may hold its textures and sounds.

@@ -32,7 +32,8 @@ internal sealed class InputPollModule : IHostModule
             Log.Info($"Input: playing '{path}' ({script.Steps.Count} steps over {script.Duration:0.##} s) instead of the mouse");
             scripted = true;
         }
-        _pollWindow = !context.Headless && !scripted;
+        // The bot's presses are the only ones of its run: the window's mouse would take its aim away.
+        _pollWindow = !context.Headless && !scripted && !context.Options.Bot;
     }
 
     public void BeforeFrame()

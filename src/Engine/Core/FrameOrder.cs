@@ -58,6 +58,9 @@ public static class FrameOrder
     /// <summary>The window's mouse, wheel and keys (or the input script) before the engine's frame.</summary>
     public const int HostInput = -100;
 
+    /// <summary>The player bot (--bot), which presses after the window's input has been read.</summary>
+    public const int HostBot = -90;
+
     /// <summary>The mix streamed to the sound device after the frame.</summary>
     public const int HostAudio = 0;
 

@@ -194,8 +194,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> _entries = [];
+    private readonly Action<LogEntry>? _listener;
 
     public LogCapture() => Log.OpenCapture(this);
+
+    private LogCapture(Action<LogEntry> listener)
+    {
+        _listener = listener;
+        Log.OpenCapture(this);
+    }
+
+    /// <summary>Hands every line logged on this thread to <paramref name="listener"/> instead of keeping it (for runs that last hours).</summary>
+    public static LogCapture Listen(Action<LogEntry> listener) => new(listener);
 
     public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
 
@@ -203,7 +213,11 @@ public sealed class LogCapture : IDisposable
     public IEnumerable<string> Lines(LogLevel? level = null) =>
         Entries.Where(e => level is null || e.Level == level).Select(e => RichText.Strip(e.Message));
 
-    internal void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
+    internal void Write(in LogEntry entry)
+    {
+        if (_listener is not null) _listener(entry);
+        else lock (_entries) _entries.Add(entry);
+    }
 
     public void Dispose() => Log.CloseCapture(this);
 }

@@ -81,6 +81,10 @@ public sealed class PhysicsWorld : RuntimeSystem
             NarrowPhaseFilter = Triggers,
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
+        // One pass of the library's sweeps: each further pass re-sweeps every continuous body (a character's
+        // limbs are), which cost a third of a level's frame; what a single pass lets through, the tunnel guard
+        // catches after the step.
+        World.CcdIterations = 1;
         _tunnels = new TunnelGuard(this);
         _triggerSweep = new TriggerSweep(this);
         RenderPoses = new RenderPoses(Runtime.Time);

@@ -62,6 +62,8 @@ public sealed class AnalyticsHelper : Behaviour
     public void OnGameStart(EventType key, object? payload)
     {
         if (payload is not GameController.StartType.PreSpawn) return;
+        // A replay or a retry starts the chapter again without ending the level it leaves: that level failed.
+        if (TrackingLevel is { } left) OnLevelFailed(left, ShotsFired());
         // The level's shot budget was set just before its start.
         _shots = 0;
         OnLevelStarted(PlayingLevelID);
@@ -70,7 +72,7 @@ public sealed class AnalyticsHelper : Behaviour
 
     public void OnGameEnd(EventType key, object? payload)
     {
-        var shots = new Dictionary<string, string> { ["Shots"] = _shots.ToString(CultureInfo.InvariantCulture) };
+        var shots = ShotsFired();
         switch (payload)
         {
             case GameController.EndType.Discard:
@@ -86,6 +88,8 @@ public sealed class AnalyticsHelper : Behaviour
                 break;
         }
     }
+
+    private Dictionary<string, string> ShotsFired() => new() { ["Shots"] = _shots.ToString(CultureInfo.InvariantCulture) };
 
     /// <summary>The payload is the finished chapter's index; every fifth chapter is a milestone.</summary>
     public void OnChapterFinish(EventType key, object? payload)

@@ -67,6 +67,8 @@ public sealed partial class GameController
             {
                 selectFeverShot = false;
                 GamePrefs.FeverBallAmount = 0;
+                // The balls ran out while the rockets were loaded: with the last rocket gone, the offer is due.
+                if (ShotsLeft <= 0) WatchOutOfShots();
             }
         }
         else

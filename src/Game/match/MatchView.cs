@@ -19,9 +19,15 @@ public sealed class MatchView
 
     public GameController.State State => _match.gameState;
 
-    /// <summary>The level takes presses now: playing, not flying in, no popup, the start screen left, the gun free.</summary>
+    public bool IsPlaying => _match.IsPlaying;
+
+    /// <summary>The level takes presses now: playing, not flying in, no popup, the start screen left, the gun drawn and free.</summary>
     public bool CanAim =>
-        _match.IsPlaying && !GameController.LockUI && Hud is { IsStartScreen: false, ActivatingAim: false } && TopPopup is null;
+        _match.IsPlaying && !GameController.LockUI && Hud is { IsStartScreen: false, ActivatingAim: false } && TopPopup is null
+        && _match.weaponController is not { IsPreparingGun: true };
+
+    /// <summary>A press has been taken: the gun is on its way to the eye (or reloading after a shot).</summary>
+    public bool AimStarted => Hud?.ActivatingAim == true;
 
     /// <summary>The scope has reached the eye: a release now fires.</summary>
     public bool ScopeUp => Hud?.AimActivated == true;
@@ -31,9 +37,24 @@ public sealed class MatchView
 
     public bool IsStartScreen => Hud?.IsStartScreen == true;
 
+    /// <summary>The upgrade tutorial's overlay is up: only its upgrade card and its skip take presses.</summary>
+    public bool TutorialShown => GameController.LockUITutorial;
+
+    /// <summary>A won level's accuracy is being counted up.</summary>
+    public bool ShowingAccuracy => _match.uc?.accuracyUI is { IsShowing: true };
+
     public int Chapter => _match.activeRoot.Exists() ? _match.activeRoot.chapterIndex : Universe.playingChapterIndex;
 
     public int Level => _match.activeRoot.Exists() ? _match.activeRoot.levelIndex : Universe.playingLevelIndex;
+
+    /// <summary>The uuid of the level on the island being played, or "" when none is.</summary>
+    public string LevelUuid => _match.activeRoot.Exists() ? _match.activeRoot.level?.uuid ?? "" : "";
+
+    /// <summary>The shots the book gives the level being played.</summary>
+    public int ShotBudget => BookResource.Book?.GetMaxBallCount(Chapter, Level) ?? 0;
+
+    /// <summary>The characters placed on the island being played.</summary>
+    public int TargetCount => _match.activeRoot.Exists() ? _match.activeRoot.EnemyCount : 0;
 
     public int ShotsLeft => _match.ShotsLeft;
 
@@ -51,22 +72,35 @@ public sealed class MatchView
     {
         get
         {
-            var camera = _match.cc?.mainCamera ?? Camera.Main;
             var targets = new List<TargetView>();
             foreach (var o in _match.activeRoot?.levelObjects ?? [])
             {
                 if (!o.Exists() || o.info is not { isTarget: true } info) continue;
-                var aim = ObjectUtils.GetColliderCombinedBound(info.GameObject).Center;
-                Vector2? screen = null;
-                if (camera.Exists() && camera.WorldToScreenPoint(aim) is { Z: > 0f } p) screen = new Vector2(p.X, p.Y);
-                targets.Add(new TargetView(o.Name, aim, screen, info.doll?.IsDead == true, info.doll?.Hp.Value ?? 0));
+                var doll = info.doll;
+                var aim = LimbCentre(doll, LimbType.Chest) ?? ObjectUtils.GetColliderCombinedBound(info.GameObject).Center;
+                var head = LimbCentre(doll, LimbType.Head);
+                targets.Add(new TargetView(o.Name, aim, ToScreen(aim), head, head is { } h ? ToScreen(h) : null,
+                    doll?.IsDead == true, doll?.Hp.Value ?? 0));
             }
             return targets;
         }
     }
 
+    /// <summary>Where a world point shows through the gameplay camera now, in screen pixels; none behind it.</summary>
+    public Vector2? ToScreen(Vector3 world)
+    {
+        var camera = _match.cc?.mainCamera ?? Camera.Main;
+        return camera.Exists() && camera.WorldToScreenPoint(world) is { Z: > 0f } p ? new Vector2(p.X, p.Y) : null;
+    }
+
+    private static Vector3? LimbCentre(DollController? doll, LimbType type) =>
+        doll is not null && LimbHelper.FindLimb(doll.limbs, type) is { col: { } collider } && collider.Exists() ? collider.Bounds.Center : null;
+
     /// <summary>The name of the popup on top (its type), or none.</summary>
-    public string? TopPopup => PopupManager.Instance?.Top is { } top && top.Exists() ? top.GetType().Name : null;
+    public string? TopPopup => ScreenView.TopPopup;
+
+    /// <summary>The popup on top has finished opening (its buttons stand where they will stay).</summary>
+    public bool TopPopupOpened => ScreenView.TopPopupOpened;
 
     /// <summary>
     /// The HUD's buttons that show now, in screen pixels, by name: "Rocket", "Replay", "Levels", "Back",
@@ -76,13 +110,14 @@ public sealed class MatchView
     public IReadOnlyDictionary<string, Rect> HudButtons => Buttons(Hud?.Transform);
 
     /// <summary>The top popup's buttons that show now, by object name ("Next", "Video", "Retry" ...), in screen pixels.</summary>
-    public IReadOnlyDictionary<string, Rect> PopupButtons => Buttons(PopupManager.Instance?.Top?.Transform);
+    public IReadOnlyDictionary<string, Rect> PopupButtons => ScreenView.PopupButtons;
 
     private GameUI? Hud => _match.uc?.gameUI is { } hud && hud.Exists() ? hud : null;
 
     // Each button under its own name, or its holder's for a kit button (which sits in a holder of its name);
-    // a name that several share ("Upgrade" on both cards) is told apart by the card: "Damage/Upgrade".
-    private static Dictionary<string, Rect> Buttons(Transform? root)
+    // a name that several share is told apart by its holder's parent, and an upgrade card's buttons always
+    // by the card ("Damage/Upgrade", "Offline/Video"), whichever of them shows.
+    internal static Dictionary<string, Rect> Buttons(Transform? root)
     {
         var rects = new Dictionary<string, Rect>(StringComparer.Ordinal);
         if (!root.Exists() || !root.GameObject.ActiveInHierarchy) return rects;
@@ -98,7 +133,9 @@ public sealed class MatchView
     {
         if (!interactable || button.GetComponent<RectTransform>() is not { } rect) return;
         var named = button.GameObject.Name == "Button" && button.Parent is { } holder ? holder : button;
-        found.Add((named.GameObject.Name, named.Parent?.GameObject.Name ?? "", ScreenRect(rect)));
+        var name = named.GameObject.Name;
+        if (button.GetComponentInParent<UpgradeView>() is { } card) name = card.GameObject.Name + "/" + name;
+        found.Add((name, named.Parent?.GameObject.Name ?? "", ScreenRect(rect)));
     }
 
     /// <summary>Where an interface element is on the screen, in pixels from the lower-left corner.</summary>
@@ -119,5 +156,9 @@ public sealed class MatchView
     }
 }
 
-/// <summary>A target on the island: where to aim (its body's middle, in the world and on the screen) and how it stands.</summary>
-public readonly record struct TargetView(string Name, Vector3 AimPoint, Vector2? ScreenPoint, bool IsDead, double Hp);
+/// <summary>
+/// A target on the island: where to aim (its chest, in the world and on the screen; its head, when it has
+/// one) and how it stands.
+/// </summary>
+public readonly record struct TargetView(string Name, Vector3 AimPoint, Vector2? ScreenPoint, Vector3? HeadPoint, Vector2? HeadScreenPoint,
+    bool IsDead, double Hp);

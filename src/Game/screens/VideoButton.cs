@@ -28,6 +28,8 @@ public sealed class VideoButton : Behaviour
 
     protected override void OnEnable()
     {
+        // A screen shown again is a new offer: a video watched to the end on its last showing released nothing.
+        Busy = false;
         EventDispatcher.Instance.AddListener(EventType.IncentivizedAvailabilityChanged, OnAvailabilityChanged, 0);
         Refresh();
     }

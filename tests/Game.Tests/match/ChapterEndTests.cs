@@ -82,6 +82,47 @@ public class ChapterEndTests : MatchTest
     }
 
     [Fact]
+    public void A_replay_reports_the_level_it_leaves_as_failed_and_logs_no_error()
+    {
+        using var log = new LogCapture();
+        UseChapter(0, Shots, Targets(0f), Targets(0f));
+        Enter(0);
+        WaitForReload();
+        ShootAt(Centre + new Vector2(0f, 400f));
+        WaitForReload();
+
+        TapScreen(View.HudButtons["Replay"].Center);
+        StepUntil(() => Match.IsPlaying && Match.shotCount == 0, 10f, "the chapter again");
+
+        Assert.Contains(log.Lines(), l => l.StartsWith("Analytics.LogLevel(Level Failed", StringComparison.Ordinal) && l.Contains("\"Shots\":\"1\"", StringComparison.Ordinal));
+        Assert.Empty(log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Out_of_balls_with_rockets_loaded_offers_nothing_until_the_last_rocket_has_missed_too()
+    {
+        UseChapter(0, Shots, Targets(0f), Targets(0f));
+        Enter(0);
+        var sky = Centre + new Vector2(0f, 400f);
+        for (var i = 0; i < Shots; i++)
+        {
+            WaitForReload();
+            ShootAt(sky);
+        }
+        Match.AddFeverBallCount(GlobalConfig.Instance.feverCount);
+        StepSeconds(GameController.OutOfShotsDelay + 1f);
+        Assert.Null(Popups.Top); // the rockets can still win the level
+
+        TapScreen(View.HudButtons["Rocket"].Center);
+        for (var i = Match.LeftRocketShot; i > 0; i--)
+        {
+            WaitForReload();
+            ShootAt(sky);
+        }
+        StepUntil(() => Popups.Top is GameLostPopup { IsShowing: true }, 8f, "the out-of-shots offer after the rockets");
+    }
+
+    [Fact]
     public void A_last_shot_that_downs_the_target_wins_and_offers_nothing()
     {
         UseChapter(0, Shots, Targets(0f), Targets(0f));

@@ -96,6 +96,22 @@ public class GameFinishPopupTests : ScreensTest
     }
 
     [Fact]
+    public void After_a_watched_video_the_next_chapters_popup_takes_a_video_press_again()
+    {
+        var popup = Popups.Open<GameFinishPopup>()!;
+        StepSeconds(GameFinishPopup.OpeningSeconds + 0.2f);
+        Tap(popup.videoButton!.button!);
+        FinishVideo(rewarded: true);
+        StepSeconds(1f);
+
+        var again = Popups.Open<GameFinishPopup>()!;
+        StepSeconds(GameFinishPopup.OpeningSeconds + 0.2f);
+        Assert.False(again.videoButton!.Busy);
+        Tap(again.videoButton.button!);
+        Assert.False(again.canPress); // the press asked for the video
+    }
+
+    [Fact]
     public void Finishing_the_tutorial_says_so_and_pays_the_first_chapters_bonus()
     {
         Universe.SetLevel(BookResource.TutorialChapterIndex, 1, asLatest: true);
