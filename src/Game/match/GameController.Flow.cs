@@ -12,9 +12,11 @@ public sealed partial class GameController
     /// <summary>Every half second of game time: the island's check, for as long as the slot runs.</summary>
     public IEnumerator UpdateEverySecond()
     {
+        // One wait for every round: the check runs for the whole level and must leave no garbage behind.
+        var interval = new WaitForSeconds(UpdateInterval);
         while (true)
         {
-            yield return new WaitForSeconds(UpdateInterval);
+            yield return interval;
             DoUpdateEverySecond();
         }
     }
