@@ -82,7 +82,9 @@ public sealed class KillTestCommand : IToolCommand
             var onDisk = SavedState.Load(data, everSaved, problems);
             filesWhole = problems.Count == 0;
             foreach (var problem in problems) tally.Fail(run, "files after the run: " + problem);
-            var losses = onDisk.LossesAgainst(saved).ToList();
+            // The last run ends by itself and saves what it holds then (the player may have spent gold since
+            // its last level end); only a kill must never take a saved level end back.
+            var losses = final ? [] : onDisk.LossesAgainst(saved).ToList();
             if (losses.Count > 0) tally.Regression(run, string.Join("; ", losses));
             Console.WriteLine($"run {run + 1,3}: {how}; {levelEnds.Count} level ends saved; on disk {onDisk}");
         }
