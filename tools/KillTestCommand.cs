@@ -29,9 +29,13 @@ public sealed class KillTestCommand : IToolCommand
         Log.ClearSinks();
         var data = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "brawlmix-kill-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(data);
-        var arguments = options.GameArguments ?? game.DefaultArguments();
+        var (arguments, window) = game.DefaultPlay();
+        arguments = options.GameArguments ?? arguments;
+        window = options.WindowSeconds ?? window;
+        // What a run reaches within the window: about one and a half saves a second, a few file events each.
+        var (maxSaves, maxFileWrites) = ((int)Math.Round(1.5 * window), (int)Math.Round(3 * window));
         Console.WriteLine($"kill-test: {options.Kills} kills, seed {options.Seed}, data {data}");
-        Console.WriteLine($"kill-test: the game runs as: {string.Join(' ', arguments)}");
+        Console.WriteLine($"kill-test: the game runs as: {string.Join(' ', arguments)} (kills within {window:0.#} s)");
 
         var tally = new KillTally();
         var random = new Random(options.Seed);
@@ -44,9 +48,9 @@ public sealed class KillTestCommand : IToolCommand
             var moment = (KillMoment)random.Next(3);
             var (count, delay) = moment switch
             {
-                KillMoment.AnyTime => (0, TimeSpan.FromSeconds(0.2 + random.NextDouble() * (options.WindowSeconds - 0.2))),
-                KillMoment.AfterSave => (random.Next(1, 7), TimeSpan.FromMilliseconds(random.Next(0, 30))),
-                _ => (random.Next(1, 13), TimeSpan.Zero),
+                KillMoment.AnyTime => (0, TimeSpan.FromSeconds(0.2 + random.NextDouble() * (window - 0.2))),
+                KillMoment.AfterSave => (random.Next(1, maxSaves + 1), TimeSpan.FromMilliseconds(random.Next(0, 30))),
+                _ => (random.Next(1, maxFileWrites + 1), TimeSpan.Zero),
             };
             var temporaries = TemporaryFiles(data);
             var launched = Stopwatch.StartNew();

@@ -30,15 +30,18 @@ internal sealed class KillTestGame(string repository, string program)
     }
 
     /// <summary>
-    /// The bot playing on, with a seed of its own each run, when the game has one; else the first chapter's
-    /// input script from the home screen (the same chapter again each run, its gold adding up).
+    /// The bot playing on, with a seed of its own each run, when the game has one: killed within 8 seconds
+    /// it gets through a chapter or two. Else the first chapter's input script from the home screen, which
+    /// is over in about 4 seconds (the same chapter again each run, its gold adding up).
     /// </summary>
-    public string[] DefaultArguments()
+    public (string[] Arguments, double WindowSeconds) DefaultPlay()
     {
         var help = Start("dotnet", [program, "--help"], redirect: true);
         var hasBot = help.StandardOutput.ReadToEnd().Contains("--bot", StringComparison.Ordinal);
         help.WaitForExit();
-        return hasBot ? ["--bot", "--headless", "--seed", "{seed}"] : ["--input", Path.Combine(repository, ScriptPath), "--headless"];
+        return hasBot
+            ? (["--bot", "--headless", "--seed", "{seed}"], 8.0)
+            : (["--input", Path.Combine(repository, ScriptPath), "--headless"], 4.0);
     }
 
     public ProcessStartInfo Start(IEnumerable<string> arguments, string dataFolder)

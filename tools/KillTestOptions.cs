@@ -3,11 +3,11 @@ using System.Globalization;
 namespace Brawlmix.Tools;
 
 /// <summary>The kill test's command line.</summary>
-internal sealed record KillTestOptions(int Kills, int Seed, double WindowSeconds, string? DataFolder, string[]? GameArguments, bool Build)
+internal sealed record KillTestOptions(int Kills, int Seed, double? WindowSeconds, string? DataFolder, string[]? GameArguments, bool Build)
 {
     public static bool TryParse(string[] args, out KillTestOptions options, out string error)
     {
-        options = new KillTestOptions(100, 1, 4.0, null, null, Build: true);
+        options = new KillTestOptions(100, 1, null, null, null, Build: true);
         error = "";
         for (var i = 0; i < args.Length; i++)
         {

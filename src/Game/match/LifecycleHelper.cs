@@ -43,6 +43,6 @@ public static class LifecycleHelper
     {
         var guns = GunResources.Instance.GunDatas.Where(g => GamePrefs.BoughtGun(g.id)).Select(g => g.id);
         return string.Create(CultureInfo.InvariantCulture,
-            $"Saved: gold {GamePrefs.Gold.AsFloat():R}, chapter {GamePrefs.LatestChapter}, guns {string.Join(' ', guns)}");
+            $"Saved: gold {GamePrefs.Gold.AsFloat():R}, chapter {GamePrefs.LatestChapter}, damage {GamePrefs.DamageLevel}, offline {GamePrefs.OfflineLevel}, guns {string.Join(' ', guns)}");
     }
 }

@@ -64,7 +64,7 @@ public sealed class LevelEndSaveTests : MatchTest
         Assert.True(gold > 0, "the kill paid gold");
         AssertSavedWithoutPause(gold, 0);
         var gun = GamePrefs.CurrentGunId;
-        Assert.Contains(FormattableString.Invariant($"Saved: gold {gold:R}, chapter 0, guns {gun}"), LogLines.Lines());
+        Assert.Contains(FormattableString.Invariant($"Saved: gold {gold:R}, chapter 0, damage 0, offline 0, guns {gun}"), LogLines.Lines());
     }
 
     [Fact]
