@@ -40,7 +40,11 @@ internal sealed class TemplateBuilder
         if (spec.Template is Template made) Content(made, go);
         Apply(spec, go);
         if (spec.Link is { } link) _library.Mark(go, link);
-        if (spec.Template is not null) return;
+        if (spec.Template is not null)
+        {
+            Override(spec, go, scope, template);
+            return;
+        }
         foreach (var component in spec.Components) _pending.Add((component.Type.Add(go), component, scope, template));
         foreach (var child in spec.Children) Child(child, go, scope, template);
     }
@@ -52,12 +56,26 @@ internal sealed class TemplateBuilder
             // A template made in code builds its own root; this object's values then apply to it.
             var root = code.Instantiate(parent.Transform);
             Apply(spec, root);
+            Override(spec, root, scope, template);
             _library.Mark(root, code);
             return;
         }
         var go = new GameObject(spec.EffectiveName);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         Object(spec, go, scope, template);
+    }
+
+    /// <summary>
+    /// An object made from another template sets its own values on the components that template gave it (the
+    /// first of each kind), after the template's own; a kind it lacks is added.
+    /// </summary>
+    private void Override(ObjectSpec spec, GameObject go, GameObject scope, Template template)
+    {
+        foreach (var component in spec.Components)
+        {
+            var existing = go.Components.FirstOrDefault(c => !c.IsDestroyed && c.GetType() == component.Type.Type);
+            _pending.Add((existing ?? component.Type.Add(go), component, scope, template));
+        }
     }
 
     private static void Apply(ObjectSpec spec, GameObject go)

@@ -56,8 +56,8 @@ internal sealed class TemplateReader
                 case "tag": spec.Tag = Value<string>(value, path, "tag"); break;
                 case "template": spec.Template = Reference(value, path); break;
                 case "$link" when _template.Externals is { } externals: spec.Link = externals[value.GetInt32()] as Prefab; break;
-                case "components" or "children" when isReference:
-                    Error(path, property.Name, "an object made from another template takes only name, position, rotation, scale, layer, active and tag");
+                case "children" when isReference:
+                    Error(path, property.Name, "an object made from another template takes only name, position, rotation, scale, layer, active, tag and components");
                     break;
                 case "components":
                     foreach (var (item, i) in Items(value, path, "components")) ReadComponent(item, Join(path, $"components[{i}]"), spec);

@@ -17,7 +17,10 @@ internal sealed class ObjectSpec
     public bool? Active;
     public string? Tag;
 
-    /// <summary>Another template this object is an instance of; only the values above are then its own.</summary>
+    /// <summary>
+    /// Another template this object is an instance of; only the values above, and the component values it
+    /// sets over that template's, are then its own.
+    /// </summary>
     public Prefab? Template;
 
     /// <summary>In a copy: the template the copied object was an instance of, which the new one is too.</summary>

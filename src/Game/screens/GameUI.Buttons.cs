@@ -67,7 +67,7 @@ public sealed partial class GameUI
             if (!this.Exists() || Match is not { } m) return;
             m.FillRocket();
             SelectRocket(m);
-        });
+        }, onNotComplete: () => { if (this.Exists()) rocketButton?.UpdateView(); });
     }
 
     private void SelectRocket(GameController match)

@@ -96,6 +96,26 @@ public sealed class TemplateReferenceTests : TemplateFixture
     }
 
     [Fact]
+    public void A_variant_sets_its_own_values_over_the_components_of_its_template_and_adds_those_it_lacks()
+    {
+        Write("templates/Base", """{ "components": [{ "$type": "Rigidbody", "mass": 5, "drag": 0.5 }, { "$type": "Gun", "power": 2 }], "children": [{ "name": "Tip" }] }""");
+        Write("templates/Heavy", """
+            { "template": "templates/Base", "components": [{ "$type": "Rigidbody", "mass": 9 }, { "$type": "Gun", "locator": "Tip" }, { "$type": "BoxCollider" }] }
+            """);
+        Write("templates/Holder", """{ "children": [{ "template": "templates/Heavy", "components": [{ "$type": "Gun", "power": 7 }] }] }""");
+        var heavy = Build("templates/Heavy");
+        var body = heavy.GetComponent<Rigidbody>()!;
+        Assert.Equal((9f, 0.5f), (body.Mass, body.Drag));
+        Assert.Single(heavy.Components.OfType<Rigidbody>());
+        Assert.Equal((2f, "Tip"), (heavy.GetComponent<Gun>()!.power, heavy.GetComponent<Gun>()!.locator!.Name));
+        Assert.NotNull(heavy.GetComponent<BoxCollider>());
+
+        var held = Build("templates/Holder").Transform.Children[0].GameObject;
+        Assert.Equal((7f, 9f, "Tip"), (held.GetComponent<Gun>()!.power, held.GetComponent<Rigidbody>()!.Mass, held.GetComponent<Gun>()!.locator!.Name));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void A_template_that_names_itself_is_refused_with_one_line()
     {
         Write("templates/Loop", """{ "children": [{ "template": "templates/Loop" }] }""");

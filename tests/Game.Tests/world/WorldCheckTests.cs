@@ -107,7 +107,7 @@ public class WorldCheckTests : WorldTest
         Assert.Empty(WorldCheck.Problems(Models, materials, book.AllLevels));
         Assert.Empty(WorldCheck.TemplateProblems(Models));
         var obstacles = new[] { "crate", "plank", "glass", "bomb", "barrel", "beam", "pillar", "tyre" };
-        Assert.All(Models.Tags, t => Assert.True(obstacles.Contains(t) || t is "ledge" or "character", $"'{t}' needs a pack colour"));
+        Assert.All(Models.Tags, t => Assert.True(obstacles.Contains(t) || t is "ledge" or "character" or "sitting" or "lying", $"'{t}' needs a pack colour"));
         foreach (var pack in materials.otherPacks.Prepend(materials.defaultPack))
         {
             Assert.NotNull(pack);
