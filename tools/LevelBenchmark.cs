@@ -29,65 +29,99 @@ public sealed class LevelBenchmark : IToolCommand
     {
         Log.ClearSinks();
         using var errors = new LogCapture();
-        using var runtime = Runtime.CreateHeadless();
-        GameEntry.Register(runtime);
-        LevelResource? level = null;
-        runtime.AddStartupHook(() => level = PlayInFirstChapter(), beforeFirstScene: true);
-        runtime.Start(GameEntry.GameScene);
-        var pointer = runtime.GetSystem<InputState>();
-        if (level is null || !StepUntil(runtime, () => GameController.Current is { IsPlaying: true }, 15f))
+        // The largest first; a level that does not stay in play by itself (it falls down and ends with no
+        // shot fired) says so and the next one is played.
+        foreach (var level in Candidates())
         {
-            Console.Error.WriteLine("bench-level: no level with three characters came into play");
-            return 1;
+            using var runtime = Runtime.CreateHeadless();
+            if (StartPlaying(runtime, level) is { } trouble)
+            {
+                Console.WriteLine($"bench-level: '{level.Name}' ({level.uuid}) passed over: {trouble}");
+                continue;
+            }
+            var met = MeasureInPlay(runtime, level);
+            var logged = errors.Lines(LogLevel.Error).ToList();
+            foreach (var line in logged) Console.Error.WriteLine("bench-level: logged: " + line);
+            return met && logged.Count == 0 ? 0 : 1;
         }
-        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        Tap(runtime, pointer, centre); // the start screen's tap to play
-        runtime.StepSeconds(SettleSeconds, Delta);
+        Console.Error.WriteLine("bench-level: no level with three characters stayed in play");
+        return 1;
+    }
 
+    // The book's levels with three characters, most objects first.
+    private static List<LevelResource> Candidates()
+    {
+        using var runtime = Runtime.CreateHeadless();
+        GameEntry.RegisterContent(runtime);
+        return [.. (BookResource.Book?.AllLevels ?? [])
+            .Where(l => l.objectsData.Count(o => o.modelTag == "character") == Characters)
+            .OrderByDescending(l => l.objectsData.Length)];
+    }
+
+    /// <summary>
+    /// The game scene with the level as the first chapter's only one, dropped in, the start screen tapped
+    /// away and a while of play; what went wrong, or null when the level is in play with its characters.
+    /// </summary>
+    private static string? StartPlaying(Runtime runtime, LevelResource level)
+    {
+        GameEntry.Register(runtime);
+        runtime.AddStartupHook(() =>
+        {
+            var chapter = BookResource.Book!.GetChapter(0);
+            chapter.levels = [level];
+            chapter.difficulty = [Difficulty.Easy];
+        }, beforeFirstScene: true);
+        runtime.Start(GameEntry.GameScene);
+        if (!StepUntil(runtime, () => GameController.Current is { IsPlaying: true }, 15f)) return "it never came into play";
+        Tap(runtime, runtime.GetSystem<InputState>(), Centre); // the start screen's tap to play
+        for (var t = 0f; t < SettleSeconds; t += Delta)
+        {
+            runtime.Step(Delta);
+            if (GameController.Current is not { IsPlaying: true } match || match.LeftCharacters() < Characters)
+                return FormattableString.Invariant($"{t:0.0} s into play, with no shot fired, {GameController.Current?.LeftCharacters() ?? 0} of its {Characters} characters were left");
+        }
+        return null;
+    }
+
+    private static Vector2 Centre => new(Screen.Width / 2f, Screen.Height / 2f);
+
+    /// <summary>The three phases of play, printed; whether the bar was met.</summary>
+    private static bool MeasureInPlay(Runtime runtime, LevelResource level)
+    {
         var match = GameController.Current!;
+        var pointer = runtime.GetSystem<InputState>();
         var bodies = match.activeRoot!.spawnRoot!.GetComponentsInChildren<Rigidbody>().Length;
         Console.WriteLine($"level '{level.Name}' ({level.uuid}): {match.activeRoot.levelObjects!.Count} objects, {match.LeftCharacters()} characters, {bodies} bodies");
         Console.WriteLine($"{"in play (" + MeasuredFrames + " frames of 1/60 s)",-LabelWidth} {"mean ms",9} {"p95 ms",9} {"bytes/frame",12}");
 
         var waiting = Measure("waiting for the shot", runtime, _ => { });
-        pointer.MoveMouse(centre);
+        pointer.MoveMouse(Centre);
         pointer.PressMouse();
         if (!StepUntil(runtime, () => MatchView.Current?.ScopeUp == true, 3f))
         {
             Console.Error.WriteLine("bench-level: the scope did not come up");
-            return 1;
+            return false;
         }
         // The crosshair circles the island, as a player's finger searches for the target.
         var aiming = Measure("aiming, the crosshair moving", runtime, frame =>
-            pointer.MoveMouse(centre + 60f * new Vector2(MathF.Cos(frame * 0.05f), MathF.Sin(frame * 0.05f))));
-        pointer.MoveMouse(centre);
+            pointer.MoveMouse(Centre + 60f * new Vector2(MathF.Cos(frame * 0.05f), MathF.Sin(frame * 0.05f))));
+        pointer.MoveMouse(Centre);
         runtime.Step(Delta);
         pointer.ReleaseMouse();
         runtime.Step(Delta);
         var shot = Measure("a shot fired into the island (spawns included)", runtime, _ => { }, warmup: 0);
 
-        var met = new[] { waiting, aiming, shot }.All(f => f.MeanMs <= MeanBarMs) && waiting.Bytes == 0 && aiming.Bytes == 0;
-        Console.WriteLine($"bar: mean at most {MeanBarMs:0.#} ms a frame, 0 bytes a frame without spawning: {(met ? "met" : "NOT met")}");
-        var logged = errors.Lines(LogLevel.Error).ToList();
-        foreach (var line in logged) Console.Error.WriteLine("bench-level: logged: " + line);
-        return met && logged.Count == 0 ? 0 : 1;
+        var misses = new List<string>();
+        foreach (var f in new[] { waiting, aiming, shot })
+            if (f.MeanMs > MeanBarMs) misses.Add(FormattableString.Invariant($"{f.Label}: a mean of {f.MeanMs:0.00} ms"));
+        foreach (var f in new[] { waiting, aiming })
+            if (f.Bytes > 0) misses.Add(FormattableString.Invariant($"{f.Label}: {f.Bytes:0.##} bytes a frame"));
+        Console.WriteLine($"bar: a mean of at most {MeanBarMs:0.#} ms a frame, 0 bytes a frame without spawning: "
+            + (misses.Count == 0 ? "met" : "NOT met (" + string.Join("; ", misses) + ")"));
+        return misses.Count == 0;
     }
 
-    // The largest level (by objects) with three characters, as the first chapter's only level.
-    private static LevelResource? PlayInFirstChapter()
-    {
-        var book = BookResource.Book;
-        var level = book?.AllLevels
-            .Where(l => l.objectsData.Count(o => o.modelTag == "character") == Characters)
-            .MaxBy(l => l.objectsData.Length);
-        if (book is null || level is null) return null;
-        var chapter = book.GetChapter(0);
-        chapter.levels = [level];
-        chapter.difficulty = [Difficulty.Easy];
-        return level;
-    }
-
-    private readonly record struct Figures(double MeanMs, double P95Ms, double Bytes);
+    private readonly record struct Figures(string Label, double MeanMs, double P95Ms, double Bytes);
 
     private static Figures Measure(string label, Runtime runtime, Action<int> beforeFrame, int warmup = WarmupFrames)
     {
@@ -110,7 +144,7 @@ public sealed class LevelBenchmark : IToolCommand
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Array.Sort(times);
-        var figures = new Figures(times.Average(), times[(int)(MeasuredFrames * 0.95)], (double)bytes / MeasuredFrames);
+        var figures = new Figures(label, times.Average(), times[(int)(MeasuredFrames * 0.95)], (double)bytes / MeasuredFrames);
         Console.WriteLine($"{label,-LabelWidth} {figures.MeanMs,9:0.000} {figures.P95Ms,9:0.000} {figures.Bytes,12:0.##}");
         return figures;
     }
