@@ -30,9 +30,10 @@ public static class LifecycleHelper
             PlayerPrefs.Save();
             OnPaused();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Log.Error($"Saves: the level end could not be saved ({e.Message})");
+            // A full disk, a locked file, or a value a data file cannot hold: the level must still end.
+            Log.Error($"Saves: the level end could not be saved ({e.GetType().Name}: {e.Message})");
             return;
         }
         Log.Info(SavedLine());
