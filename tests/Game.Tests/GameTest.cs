@@ -7,9 +7,10 @@ public abstract class GameTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
 
-    protected GameTest()
+    /// <param name="options">What the runtime is made with (a test of saving gives it a preference file).</param>
+    protected GameTest(RuntimeOptions? options = null)
     {
-        Runtime = Runtime.CreateHeadless();
+        Runtime = Runtime.CreateHeadless(options);
         LogLines = new LogCapture();
     }
 

@@ -27,6 +27,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<ColliderPair, Pair> _pairs = [];
     private readonly Dictionary<Arbiter, Pair> _byArbiter = [];
     private readonly List<Pair> _changed = [];
+    private readonly List<Pair> _delivering = []; // this step's changes, in delivery order (reused)
     private readonly List<Pair> _measuring = [];
     private readonly List<Pair> _ending = [];
 
@@ -152,9 +153,10 @@ internal sealed class ContactTracker
 
         // Listeners may disable colliders, which queues further changes for the next step. The library finds
         // contacts in an order that differs from run to run; news goes out by collider, the same every run.
-        var changed = _changed.ToArray();
+        var changed = _delivering;
+        changed.AddRange(_changed);
         _changed.Clear();
-        Array.Sort(changed, static (x, y) => ColliderPair.Compare(x.Key, y.Key));
+        changed.Sort(static (x, y) => ColliderPair.Compare(x.Key, y.Key));
         foreach (var pair in changed)
         {
             pair.Queued = false;
@@ -175,6 +177,7 @@ internal sealed class ContactTracker
             }
             else if (!pair.Reported && !touching) _pairs.Remove(pair.Key);
         }
+        changed.Clear();
         // Pairs already apart at the last step's end: still apart after this one, they end now.
         for (var i = _ending.Count - 1; i >= 0; i--)
         {
@@ -213,8 +216,8 @@ internal sealed class ContactTracker
         }
         var toFirst = new Collision(second, second.AttachedRigidbody, forFirst, -pair.Impulse, pair.RelativeVelocity);
         var toSecond = new Collision(first, first.AttachedRigidbody, forSecond, pair.Impulse, -pair.RelativeVelocity);
-        Listeners.Notify<ICollisionListener>(first, l => l.OnCollisionEnter(toFirst));
-        Listeners.Notify<ICollisionListener>(second, l => l.OnCollisionEnter(toSecond));
+        Listeners.Notify<ICollisionListener, Collision>(first, toFirst, static (l, news) => l.OnCollisionEnter(news));
+        Listeners.Notify<ICollisionListener, Collision>(second, toSecond, static (l, news) => l.OnCollisionEnter(news));
     }
 
     private static void RaiseExit(Pair pair)
@@ -222,8 +225,8 @@ internal sealed class ContactTracker
         var (a, b) = pair.Key;
         var toA = new Collision(b, b.AttachedRigidbody, [], Vector3.Zero, Vector3.Zero);
         var toB = new Collision(a, a.AttachedRigidbody, [], Vector3.Zero, Vector3.Zero);
-        Listeners.Notify<ICollisionListener>(a, l => l.OnCollisionExit(toA));
-        Listeners.Notify<ICollisionListener>(b, l => l.OnCollisionExit(toB));
+        Listeners.Notify<ICollisionListener, Collision>(a, toA, static (l, news) => l.OnCollisionExit(news));
+        Listeners.Notify<ICollisionListener, Collision>(b, toB, static (l, news) => l.OnCollisionExit(news));
     }
 
     private sealed class Pair(ColliderPair key)

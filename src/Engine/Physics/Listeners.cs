@@ -7,24 +7,42 @@ namespace Brawlmix.Engine;
 /// </summary>
 internal static class Listeners
 {
-    public static void Notify<T>(Collider self, Action<T> call) where T : class
+    /// <summary>Calls each listener with the news; a static call, so that news going out allocates nothing.</summary>
+    public static void Notify<T, TNews>(Collider self, TNews news, Action<T, TNews> call) where T : class
     {
         if (!IsActiveCollider(self)) return;
         var own = self.GameObject;
-        NotifyObject(own, call);
+        NotifyObject(own, news, call);
         var bodyObject = self.AttachedRigidbody?.GameObject;
-        if (bodyObject is not null && bodyObject != own) NotifyObject(bodyObject, call);
+        if (bodyObject is not null && bodyObject != own) NotifyObject(bodyObject, news, call);
     }
 
-    private static void NotifyObject<T>(GameObject target, Action<T> call) where T : class
+    private static void NotifyObject<T, TNews>(GameObject target, TNews news, Action<T, TNews> call) where T : class
     {
         if (!target.Exists() || !target.ActiveInHierarchy) return;
-        foreach (var listener in target.GetComponents<T>())
+        var listeners = Scratch<T>.Rent();
+        target.GetComponents(listeners);
+        foreach (var listener in listeners)
         {
             // An earlier listener may have destroyed, disabled or hidden this one.
             if (!IsListening(listener)) continue;
-            try { call(listener); }
+            try { call(listener, news); }
             catch (Exception e) { Log.Exception(e, listener); }
+        }
+        Scratch<T>.Return(listeners);
+    }
+
+    // Lists of listeners to walk, reused; a listener may raise news of its own while its list is walked.
+    private static class Scratch<T>
+    {
+        [ThreadStatic] private static Stack<List<T>>? _free;
+
+        public static List<T> Rent() => _free is { Count: > 0 } free ? free.Pop() : [];
+
+        public static void Return(List<T> list)
+        {
+            list.Clear();
+            (_free ??= new Stack<List<T>>()).Push(list);
         }
     }
 

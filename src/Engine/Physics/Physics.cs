@@ -51,9 +51,17 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        var hits = RaycastAll(origin, direction, maxDistance, layerMask, triggers);
-        hit = hits.Length > 0 ? hits[0] : default;
-        return hits.Length > 0;
+        var hits = CollectHits(origin, direction, maxDistance, layerMask, triggers);
+        hit = default;
+        var found = false;
+        foreach (var candidate in hits)
+        {
+            if (found && Nearer(candidate, hit) >= 0) continue;
+            hit = candidate;
+            found = true;
+        }
+        hits.Clear();
+        return found;
     }
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -64,23 +72,38 @@ public static class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        if (!Finite.Is(origin) || !Finite.Is(direction) || direction.LengthSquared() < 1e-12f) return [];
+        var hits = CollectHits(origin, direction, maxDistance, layerMask, triggers);
+        hits.Sort(Nearer);
+        RaycastHit[] all = [.. hits];
+        hits.Clear();
+        return all;
+    }
+
+    // Nearer first; at the same distance the older collider, so that equal rays give equal answers.
+    private static int Nearer(RaycastHit a, RaycastHit b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.InstanceId.CompareTo(b.Collider.InstanceId);
+
+    // The ray's hits in no order, in the world's scratch list (the caller clears it).
+    private static List<RaycastHit> CollectHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
         var world = World;
+        var hits = world.QueryHits;
+        hits.Clear();
+        if (!Finite.Is(origin) || !Finite.Is(direction) || direction.LengthSquared() < 1e-12f) return hits;
         world.RebuildShapes();
         var from = origin.ToJ();
         var along = Vector3.Normalize(direction).ToJ();
-        var candidates = new List<IDynamicTreeProxy>();
+        var candidates = world.QueryCandidates;
+        candidates.Clear();
         world.World.DynamicTree.Query(candidates, from, along);
-
-        var hits = new List<RaycastHit>();
         foreach (var candidate in candidates)
         {
             if (candidate is not ColliderShape shape || !Passes(world, shape.Collider, layerMask, triggers)) continue;
             if (!shape.RayCast(from, along, out var normal, out var distance) || distance > maxDistance) continue;
             hits.Add(new RaycastHit((from + along * distance).ToV(), normal.ToV(), distance, shape.Collider));
         }
-        hits.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.InstanceId.CompareTo(b.Collider.InstanceId));
-        return [.. hits];
+        candidates.Clear();
+        return hits;
     }
 
     /// <summary>Every collider that overlaps the sphere.</summary>
@@ -91,7 +114,8 @@ public static class Physics
         var world = World;
         world.RebuildShapes();
         var box = new JBoundingBox((position - new Vector3(radius)).ToJ(), (position + new Vector3(radius)).ToJ());
-        var candidates = new List<IDynamicTreeProxy>();
+        var candidates = world.QueryCandidates;
+        candidates.Clear();
         world.World.DynamicTree.Query(candidates, box);
 
         var found = new List<Collider>();
@@ -100,6 +124,7 @@ public static class Physics
             if (candidate is not ColliderShape shape || !Passes(world, shape.Collider, layerMask, triggers)) continue;
             if (Vector3.DistanceSquared(shape.Collider.ClosestPoint(position), position) <= radius * radius) found.Add(shape.Collider);
         }
+        candidates.Clear();
         found.Sort((a, b) => a.InstanceId.CompareTo(b.InstanceId));
         return [.. found];
     }

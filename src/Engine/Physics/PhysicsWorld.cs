@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 
 namespace Brawlmix.Engine;
 
@@ -68,6 +69,11 @@ public sealed class PhysicsWorld : RuntimeSystem
 
     /// <summary>Whether queries see trigger colliders when they do not say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
+
+    // Scratch lists of the scene queries, kept so that a query every frame allocates nothing. Queries never
+    // nest (nothing of the game runs while one walks its candidates).
+    internal List<IDynamicTreeProxy> QueryCandidates { get; } = [];
+    internal List<RaycastHit> QueryHits { get; } = [];
 
     protected internal override void OnAttached()
     {

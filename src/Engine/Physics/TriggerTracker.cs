@@ -40,8 +40,8 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
         _events.Sort(ColliderPair.Compare); // the library's order differs from run to run
         foreach (var (a, b) in _events)
         {
-            Listeners.Notify<ITriggerListener>(a, l => l.OnTriggerExit(b));
-            Listeners.Notify<ITriggerListener>(b, l => l.OnTriggerExit(a));
+            Listeners.Notify<ITriggerListener, Collider>(a, b, static (l, other) => l.OnTriggerExit(other));
+            Listeners.Notify<ITriggerListener, Collider>(b, a, static (l, other) => l.OnTriggerExit(other));
         }
         _events.Clear();
 
@@ -50,8 +50,8 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
         _events.Sort(ColliderPair.Compare);
         foreach (var (a, b) in _events)
         {
-            Listeners.Notify<ITriggerListener>(a, l => l.OnTriggerEnter(b));
-            Listeners.Notify<ITriggerListener>(b, l => l.OnTriggerEnter(a));
+            Listeners.Notify<ITriggerListener, Collider>(a, b, static (l, other) => l.OnTriggerEnter(other));
+            Listeners.Notify<ITriggerListener, Collider>(b, a, static (l, other) => l.OnTriggerEnter(other));
         }
         _events.Clear();
 

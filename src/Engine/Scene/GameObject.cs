@@ -115,6 +115,13 @@ public sealed class GameObject : EngineObject
         return [.. result];
     }
 
+    /// <summary>The matches on this object, into a list of the caller's (emptied first), so that nothing is allocated.</summary>
+    public void GetComponents<T>(List<T> result) where T : class
+    {
+        result.Clear();
+        CollectOwn(result);
+    }
+
     /// <summary>The first match on this object or below it, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

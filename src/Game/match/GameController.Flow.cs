@@ -12,9 +12,11 @@ public sealed partial class GameController
     /// <summary>Every half second of game time: the island's check, for as long as the slot runs.</summary>
     public IEnumerator UpdateEverySecond()
     {
+        // One wait for every round: the check runs for the whole level and must leave no garbage behind.
+        var interval = new WaitForSeconds(UpdateInterval);
         while (true)
         {
-            yield return new WaitForSeconds(UpdateInterval);
+            yield return interval;
             DoUpdateEverySecond();
         }
     }
@@ -75,7 +77,11 @@ public sealed partial class GameController
         var end = won ? EndType.PlayWon : EndType.PlayLost;
         uc?.OnGameEnd(end);
         EventDispatcher.Instance.Dispatch(EventType.GameEnd, end);
-        if (!won) return;
+        if (!won)
+        {
+            LifecycleHelper.OnLevelEnded();
+            return;
+        }
 
         var isFinishChapter = BookResource.Book?.HasNextLevel(chapter, level) != true;
         if (isFinishChapter)
@@ -85,6 +91,7 @@ public sealed partial class GameController
                 GamePrefs.SetProgressAmount(gun.id, GamePrefs.GetProgressAmount(gun.id) + 1);
             Log.Info($"<color=green>Game WON: {chapter}</color>");
         }
+        LifecycleHelper.OnLevelEnded();
         cc?.GoToWinPosition();
         // The island celebrates: its flag goes up and the shock throws what is left about.
         if (cc?.mainCamera is { } camera && camera.Exists()) activeRoot.RaiseFlag(camera.Transform.Position, null);

@@ -50,10 +50,14 @@ public static partial class Universe
         GamePrefs.LatestLevel = level;
     }
 
-    /// <summary>The one way into a level: it becomes the latest, the game scene loads when needed, and the match plays it.</summary>
+    /// <summary>
+    /// The one way into a level: it becomes the latest, what the level before it left (a replay, the next
+    /// chapter and its bonus) is saved, the game scene loads when needed, and the match plays it.
+    /// </summary>
     public static void Play(int chapter, int level, Action? callback = null)
     {
         SetLevel(chapter, level, asLatest: true);
+        LifecycleHelper.OnLevelEnded();
         if (IsGameScene)
         {
             callback?.Invoke();

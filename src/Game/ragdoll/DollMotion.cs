@@ -32,7 +32,10 @@ public class DollMotion : Behaviour
     private (Vector3 position, Quaternion rotation)[]? _from;
     private DollPoser.Type? _restOf;
 
-    private DollLimb[] Limbs => controller is null ? [] : [.. controller.limbs];
+    private static readonly List<DollLimb> NoLimbs = [];
+
+    // The controller's own list (poses run every frame; a copy each time was garbage each frame).
+    private List<DollLimb> Limbs => controller?.limbs ?? NoLimbs;
 
     protected override void Awake()
     {
@@ -75,9 +78,9 @@ public class DollMotion : Behaviour
     public void BeginGetUp(IReadOnlyList<(Vector3 position, Quaternion rotation)> fallen)
     {
         var limbs = Limbs;
-        if (fallen.Count != limbs.Length) return;
+        if (fallen.Count != limbs.Count) return;
         Face(walking: false);
-        for (var i = 0; i < limbs.Length; i++) limbs[i].Transform.SetPositionAndRotation(fallen[i].position, fallen[i].rotation);
+        for (var i = 0; i < limbs.Count; i++) limbs[i].Transform.SetPositionAndRotation(fallen[i].position, fallen[i].rotation);
         _from = [.. limbs.Select(l => (l.Transform.LocalPosition, l.Transform.LocalRotation))];
     }
 
@@ -92,9 +95,9 @@ public class DollMotion : Behaviour
         var rest = Rest;
         var limbs = Limbs;
         var s = t * t * (3f - 2f * t);
-        for (var i = 0; i < limbs.Length; i++)
+        for (var i = 0; i < limbs.Count; i++)
             limbs[i].Transform.LocalPosition = Vector3.Lerp(_from[i].position, rest[i].position, s);
-        for (var i = 0; i < limbs.Length; i++)
+        for (var i = 0; i < limbs.Count; i++)
             limbs[i].Transform.LocalRotation = Quaternion.Slerp(_from[i].rotation, rest[i].rotation, s);
         if (t >= 1f) _from = null;
     }
@@ -106,7 +109,7 @@ public class DollMotion : Behaviour
         var limbs = Limbs;
         var phase = 2f * MathF.PI * t;
         var (sin, cos) = MathF.SinCos(phase);
-        for (var i = 0; i < limbs.Length; i++)
+        for (var i = 0; i < limbs.Count; i++)
         {
             var (position, rotation) = rest[i];
             // A leg swings forward (a turn about -X) while the other swings back; the knee bends on the way forward.
@@ -138,9 +141,9 @@ public class DollMotion : Behaviour
     private void Apply((Vector3 position, Quaternion rotation)[] pose, float _)
     {
         var limbs = Limbs;
-        for (var i = 0; i < limbs.Length && i < pose.Length; i++)
+        for (var i = 0; i < limbs.Count && i < pose.Length; i++)
             limbs[i].Transform.LocalPosition = pose[i].position;
-        for (var i = 0; i < limbs.Length && i < pose.Length; i++)
+        for (var i = 0; i < limbs.Count && i < pose.Length; i++)
             limbs[i].Transform.LocalRotation = pose[i].rotation;
     }
 
@@ -151,26 +154,31 @@ public class DollMotion : Behaviour
         {
             if (controller is null) return [];
             CaptureBindPose();
-            if (_restOf == controller.startPose && _rest.Length == _bind.Length) return _rest;
-            _restOf = controller.startPose;
-            _rest = [.. _bind];
-            var pose = controller.poser?.Find(controller.startPose);
-            var limbs = Limbs;
-            for (var i = 0; i < limbs.Length && i < _rest.Length; i++)
-            {
-                var index = pose?.datas.FindIndex(d => d.limb == limbs[i].limbType) ?? -1;
-                if (index >= 0) _rest[i].rotation = Rotation.Euler(pose!.datas[index].localEuler);
-            }
-            Apply(_rest, 1f);
-            var hip = Array.IndexOf(limbs, controller.firstLimb);
-            if (hip >= 0)
-            {
-                var lift = -DollShape.LowestPoint(controller);
-                limbs[hip].Transform.Position += Transform.TransformVector(new Vector3(0f, lift, 0f));
-                _rest[hip].position = limbs[hip].Transform.LocalPosition;
-            }
-            DollShape.FitBodyTrigger(controller);
+            if (_restOf != controller.startPose || _rest.Length != _bind.Length) BuildRest(controller);
             return _rest;
         }
+    }
+
+    private void BuildRest(DollController doll)
+    {
+        _restOf = doll.startPose;
+        _rest = [.. _bind];
+        var pose = doll.poser?.Find(doll.startPose);
+        var limbs = Limbs;
+        for (var i = 0; i < limbs.Count && i < _rest.Length; i++)
+        {
+            var type = limbs[i].limbType;
+            var index = pose?.datas.FindIndex(d => d.limb == type) ?? -1;
+            if (index >= 0) _rest[i].rotation = Rotation.Euler(pose!.datas[index].localEuler);
+        }
+        Apply(_rest, 1f);
+        var hip = limbs.IndexOf(doll.firstLimb!);
+        if (hip >= 0)
+        {
+            var lift = -DollShape.LowestPoint(doll);
+            limbs[hip].Transform.Position += Transform.TransformVector(new Vector3(0f, lift, 0f));
+            _rest[hip].position = limbs[hip].Transform.LocalPosition;
+        }
+        DollShape.FitBodyTrigger(doll);
     }
 }

@@ -12,7 +12,7 @@ namespace Brawlmix.Game.Tests.match;
 /// </summary>
 public abstract class MatchTest : ScreensTest
 {
-    protected MatchTest()
+    protected MatchTest(RuntimeOptions? options = null) : base(options)
     {
         BookResource.Book!.SetupGameBook();
         Runtime.Scenes.Register(GameEntry.GameScene, GameSceneBuilder.Build);

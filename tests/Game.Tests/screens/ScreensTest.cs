@@ -10,7 +10,7 @@ namespace Brawlmix.Game.Tests.screens;
 /// </summary>
 public abstract class ScreensTest : GameTest
 {
-    protected ScreensTest()
+    protected ScreensTest(RuntimeOptions? options = null) : base(options)
     {
         GameEntry.RegisterContent(Runtime);
         GameClock.Use(Clock);
