@@ -10,7 +10,7 @@ namespace Brawlmix.Tools;
 public sealed class ContentCheck : IToolCommand
 {
     public string Name => "content-check";
-    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage), the gun catalogue \"GunResources\" and the world (models, packs, templates) [content folder]";
+    public string Summary => "check the book \"GameBook\" (loading, pool uuids, tuning-table coverage), the gun catalogue \"GunResources\", the world (models, packs, templates) and the interface theme \"UITheme\" [content folder]";
 
     public int Run(string[] args)
     {
@@ -24,7 +24,10 @@ public sealed class ContentCheck : IToolCommand
         var guns = GunResources.Instance;
         var models = ModelResource.Instance;
         var materials = MaterialManager.Instance;
+        _ = UITheme.Instance;
         var problems = log.Lines(LogLevel.Error).ToList();
+        // The theme mends its own slips, but a designer should hear of each one.
+        problems.AddRange(log.Lines(LogLevel.Warning).Where(l => l.StartsWith("UITheme: ", StringComparison.Ordinal)));
         if (book is not null) problems.AddRange(BookCheck.Problems(book));
         problems.AddRange(GunCatalogueCheck.Problems(guns));
         problems.AddRange(GunCatalogueCheck.ReferenceProblems(guns, (name, type) => File.Exists(runtime.Resources.PathOf(name, type))));

@@ -46,15 +46,21 @@ public static partial class Analytics
     public static float DaysSinceInstall =>
         InstallTimeTicks < 1 ? 0f : (float)((GameClock.Current.LocalTicks - InstallTimeTicks) / TicksPerDay);
 
-    /// <summary>The game comes to the foreground (start-up counts): the install day and the day marks.</summary>
+    /// <summary>
+    /// The game comes to the foreground (start-up counts): the install day and the day marks. A resume while
+    /// already in the foreground (the host's first-frame resume after start-up) keeps the running stretch.
+    /// </summary>
     public static void OnApplicationResume()
     {
         var clock = GameClock.Current;
         if (InstallTimeTicks < 1) InstallTimeTicks = clock.LocalTicks - clock.LocalTicks % TimeSpan.TicksPerDay;
         var days = DaysSinceInstall;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Application resume at {0:yyyy-MM-dd HH:mm:ss}, Days since install {1}",
-            new DateTime(TimeUtils.Epoch.Ticks + clock.LocalTicks), days));
-        S.lastResumeSeconds = clock.MonotonicSeconds;
+        if (S.lastResumeSeconds is null)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Application resume at {0:yyyy-MM-dd HH:mm:ss}, Days since install {1}",
+                new DateTime(TimeUtils.Epoch.Ticks + clock.LocalTicks), days));
+            S.lastResumeSeconds = clock.MonotonicSeconds;
+        }
         var reported = DaysRetainedReported;
         for (var i = 0; i < DaysRetainedEvents.Length; i++)
         {

@@ -39,6 +39,8 @@ public partial class CameraController : Behaviour
     public AnimationCurve recoilCurve = AnimationCurve.Constant(0f, 1f, 0.5f);
 
     private bool tweening;
+    // The camera has pulled back for a won level and stays there until it is sent to an island.
+    private bool atWinView;
     private CameraData? camData;
     private CameraData? _warnedCamData;
     private LevelRoot? _setTo;
@@ -78,6 +80,8 @@ public partial class CameraController : Behaviour
         height = cd.height;
         pitch = cd.pitch;
         yaw = root.Transform.LocalEulerAngles.Y + cd.yaw;
+        atWinView = false;
+        SetZoom(restZoom);
         UpdateCamera();
     }
 
@@ -89,12 +93,19 @@ public partial class CameraController : Behaviour
         mainCamera.Transform.SetPositionAndRotation(view.pos, view.rot);
     }
 
-    /// <summary>The aiming zoom: closer by the tuned offset while aiming, back to the start distance after.</summary>
+    /// <summary>
+    /// The aiming zoom: closer by the tuned offset, with the designed lens, while aiming; back to the start
+    /// distance and the rest lens after.
+    /// </summary>
     public void OnAim(bool isAim)
     {
+        // A won level's reload comes after the pull-back: the win view stays until the next start view.
+        if (!isAim && atWinView) return;
+        atWinView = false;
         var cd = camData ??= new CameraData();
         distance = isAim ? AimDistance(cd) : cd.distance;
         height = cd.height;
+        SetZoom(isAim ? DesignedZoom : restZoom);
         UpdateCamera();
     }
 

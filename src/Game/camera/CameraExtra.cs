@@ -4,7 +4,8 @@ using Brawlmix.Engine;
 /// <summary>
 /// Keeps a camera's view from getting narrower than designed: on a window narrower than the reference
 /// aspect (portrait 9:16) the field of view, or the orthographic size, widens until the horizontal extent
-/// matches the reference. Every resize starts again from the camera's first lens, so changes never add up.
+/// matches the reference. On a wider window it can keep part of the reference's width too, and the whole lens
+/// can be zoomed in. Every resize starts again from the camera's first lens, so changes never add up.
 /// </summary>
 public class CameraExtra : Behaviour, IResolutionChangedHandler
 {
@@ -17,6 +18,15 @@ public class CameraExtra : Behaviour, IResolutionChangedHandler
     /// <summary>The aspect ratio the views are designed for, as width and height.</summary>
     public Vector2 referenceAspect = new(9, 16);
 
+    /// <summary>
+    /// On a window wider than the reference, how much of the reference's horizontal extent the view keeps:
+    /// 0 keeps its height (more shows at the sides), 1 its width (less shows above and below), between the
+    /// two a blend, so that a landscape window does not show the world small in the middle of a wide sky.
+    /// </summary>
+    public float wideWindowKeepsWidth;
+
+    private float zoom = 1f;
+
     private Camera? camera;
     private float originalFov;
     private float originalOrthorgraphicSize;
@@ -27,6 +37,19 @@ public class CameraExtra : Behaviour, IResolutionChangedHandler
 
     /// <summary>The last widening factor given to the orthographic size.</summary>
     public float OrthographicSizeScaler => orthographicSizeScaler;
+
+    /// <summary>How far the lens is zoomed in from its adapted view (1: not at all); kept across resizes.</summary>
+    public float Zoom
+    {
+        get => zoom;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f) value = 1f;
+            if (value == zoom) return;
+            zoom = value;
+            ApplyNewResolution();
+        }
+    }
 
     private float ReferenceRatio => referenceAspect.X / referenceAspect.Y;
 
@@ -45,6 +68,18 @@ public class CameraExtra : Behaviour, IResolutionChangedHandler
         if (camera is null && !FindCamera()) return;
         if (preserveHorizontalFov) PreserveHorizontalFov();
         if (keepMinHorizontalFov) KeepMinHorizontalFov();
+        if (camera is null) return;
+        var narrowing = 1f / zoom;
+        if (wideWindowKeepsWidth > 0f && camera.Aspect > ReferenceRatio)
+            narrowing *= MathF.Pow(ReferenceRatio / camera.Aspect, Mathf.Clamp01(wideWindowKeepsWidth));
+        if (narrowing != 1f) Narrow(narrowing);
+    }
+
+    // Scales the lens's extent (the tangent of half the field of view, or the orthographic size).
+    private void Narrow(float factor)
+    {
+        if (camera!.Orthographic) camera.OrthographicSize *= factor;
+        else camera.FieldOfView = 2f * MathF.Atan(MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad) * factor) * Mathf.Rad2Deg;
     }
 
     /// <summary>Back to the first lens, then adapted to the window as it is now.</summary>
@@ -65,9 +100,7 @@ public class CameraExtra : Behaviour, IResolutionChangedHandler
     public void PreserveHorizontalFov()
     {
         if (camera is null) return;
-        var ratio = ReferenceRatio / camera.Aspect;
-        if (camera.Orthographic) camera.OrthographicSize *= ratio;
-        else camera.FieldOfView = 2f * MathF.Atan(MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad) * ratio) * Mathf.Rad2Deg;
+        Narrow(ReferenceRatio / camera.Aspect);
     }
 
     /// <summary>Widens the first lens on a window narrower than the reference; leaves it on a wider one.</summary>

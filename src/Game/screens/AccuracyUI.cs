@@ -8,10 +8,6 @@ using Brawlmix.Engine;
 /// </summary>
 public sealed class AccuracyUI : Behaviour
 {
-    public const float CountSeconds = 0.8f;
-    public const float PraiseSeconds = 0.5f;
-    public const float HoldSeconds = 0.6f;
-
     public Text? accuracyValue;
     public Text? emoji;
     /// <summary>What shows and hides (this object when none is set).</summary>
@@ -20,6 +16,10 @@ public sealed class AccuracyUI : Behaviour
     private GameObject Panel => panel.Exists() ? panel : GameObject;
 
     public bool IsShowing { get; private set; }
+
+    private static AccuracyLooks Looks => UITheme.Instance.hud.accuracy;
+
+    private static float CountSeconds => UITheme.Instance.timings.countUp;
 
     protected override void Awake() => Panel.SetActive(false);
 
@@ -35,7 +35,7 @@ public sealed class AccuracyUI : Behaviour
         if (accuracyValue.Exists()) sequence.Append(Tween.Count(accuracyValue, 0f, accuracy, CountSeconds, Format));
         else sequence.AppendWait(CountSeconds);
         sequence.AppendCall(() => Praise(accuracy));
-        sequence.AppendWait(PraiseSeconds + HoldSeconds);
+        sequence.AppendWait(Looks.praiseSeconds + Looks.holdSeconds);
         sequence.AppendCall(() =>
         {
             Panel.SetActive(false);
@@ -51,7 +51,7 @@ public sealed class AccuracyUI : Behaviour
         emoji.Content = GetAccuracyName(accuracy);
         emoji.GameObject.SetActive(true);
         SoundManager.Instance?.PlayPraiseSound();
-        Tween.Scale(emoji.Transform, 1f, PraiseSeconds).WithEase(Ease.OutBack);
+        Tween.Scale(emoji.Transform, 1f, Looks.praiseSeconds).WithEase(Ease.OutBack);
     }
 
     /// <summary>The value as shown: a whole number and a percent sign (99.6 reads "100%").</summary>

@@ -5,12 +5,13 @@ using Brawlmix.Engine;
 public sealed partial class GameFinishPopup
 {
     public const float BodyOffX = -3000f;
-    public const float NextButtonDelay = 1.5f;
 
     private Sequence? _opening;
 
-    /// <summary>How long the whole entrance takes (3.2 s).</summary>
-    public static float OpeningSeconds => 0.3f + 0.1f + 0.4f + 0.3f + 0.3f + NextButtonDelay + 0.3f;
+    private static ChapterCompleteLooks Looks => UITheme.Instance.popups.chapterComplete;
+
+    /// <summary>How long the whole entrance takes (3.2 s as shipped).</summary>
+    public static float OpeningSeconds => Looks.OpeningSeconds;
 
     public void DoOpenAnimation()
     {
@@ -23,20 +24,21 @@ public sealed partial class GameFinishPopup
         if (body is not null) body.LocalPosition = body.LocalPosition with { X = BodyOffX };
 
         var sounds = SoundManager.Instance;
+        var looks = Looks;
         var sequence = Tween.Sequence().WithRealTime().WithTarget(this);
         if (holo is not null)
-            sequence.Append(Tween.Scale(holo.Transform, 1f, 0.3f)
+            sequence.Append(Tween.Scale(holo.Transform, 1f, looks.sunburstSeconds)
                 .OnStarted(() => sounds?.PlayHoloOpen())
                 .OnCompleted(() => holo.Enabled = true));
-        if (levelContainer is not null) sequence.Append(Tween.Scale(levelContainer, 1f, 0.1f).WithEase(Ease.OutBack));
-        if (body is not null) sequence.Append(Tween.LocalMove(body, Axis.X, bodyRestX, 0.4f).WithEase(Ease.OutBack));
-        if (bonusGoldView is not null) sequence.Append(Tween.Scale(bonusGoldView.Transform, 1f, 0.3f).WithEase(Ease.OutBack));
+        if (levelContainer is not null) sequence.Append(Tween.Scale(levelContainer, 1f, looks.ribbonSeconds).WithEase(Ease.OutBack));
+        if (body is not null) sequence.Append(Tween.LocalMove(body, Axis.X, bodyRestX, looks.bodySeconds).WithEase(Ease.OutBack));
+        if (bonusGoldView is not null) sequence.Append(Tween.Scale(bonusGoldView.Transform, 1f, looks.bonusSeconds).WithEase(Ease.OutBack));
         if (videoButton is not null)
-            sequence.Append(Tween.Scale(videoButton.Transform, 1f, 0.3f).WithEase(Ease.OutBack)
+            sequence.Append(Tween.Scale(videoButton.Transform, 1f, looks.buttonSeconds).WithEase(Ease.OutBack)
                 .OnStarted(() => sounds?.PlayButtonSound())
-                .OnCompleted(() => videoButton.Punch(new Vector3(0.1f), 0.8f, 2)));
+                .OnCompleted(() => videoButton.Punch(looks.videoPunch)));
         if (nextButton is not null)
-            sequence.Append(Tween.Scale(nextButton, 1f, 0.3f).WithEase(Ease.OutBack).WithDelay(NextButtonDelay)
+            sequence.Append(Tween.Scale(nextButton, 1f, looks.buttonSeconds).WithEase(Ease.OutBack).WithDelay(looks.collectDelay)
                 .OnStarted(() => sounds?.PlayButtonSound()));
         sequence.OnCompleted(() =>
         {

@@ -10,12 +10,11 @@ using Vorlet;
 /// </summary>
 public sealed class GameFinishUI : Behaviour
 {
-    public const float PopSeconds = 0.3f;
-    public const float HideSeconds = 0.25f;
-
     public Text? levelTitle;
     /// <summary>How long the ribbon stays once it has popped in, before a flight may take it away.</summary>
     public float extraWait = 0.6f;
+
+    private static LevelCompleteLooks Looks => UITheme.Instance.hud.levelComplete;
 
     private float _shownAt = float.NegativeInfinity;
     private bool _chapterFinished;
@@ -60,8 +59,8 @@ public sealed class GameFinishUI : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        var seen = Math.Max(0f, _shownAt + PopSeconds + extraWait - Time.RealTime);
-        Tween.Scale(Transform, 0f, HideSeconds).WithDelay(seen).WithRealTime().WithEase(Ease.InBack)
+        var seen = Math.Max(0f, _shownAt + Looks.popSeconds + extraWait - Time.RealTime);
+        Tween.Scale(Transform, 0f, Looks.hideSeconds).WithDelay(seen).WithRealTime().WithEase(Ease.InBack)
             .OnCompleted(() => GameObject.SetActive(false));
     }
 
@@ -72,6 +71,6 @@ public sealed class GameFinishUI : Behaviour
         _shownAt = Time.RealTime;
         if (levelTitle is not null)
             levelTitle.Content = string.Format(CultureInfo.InvariantCulture, UITheme.Instance.Caption("levelComplete"), Universe.playingLevelIndex + 1);
-        Tween.Scale(Transform, 1f, PopSeconds).From(Vector3.Zero).WithEase(Ease.OutBack).WithRealTime();
+        Tween.Scale(Transform, 1f, Looks.popSeconds).From(Vector3.Zero).WithEase(Ease.OutBack).WithRealTime();
     }
 }

@@ -35,7 +35,7 @@ public sealed class GameLostPopup : UIPopup
 
     protected internal override void OnBeginOpen(Tween tween) => SoundManager.Instance?.PlayPopupSound();
 
-    protected internal override void OnOpened() => extraShotsButton?.Punch(new Vector3(0.1f), 0.8f, 2);
+    protected internal override void OnOpened() => extraShotsButton?.Punch(UITheme.Instance.popups.outOfShots.videoPunch);
 
     protected internal override void OnBeginClose(Tween tween) => extraShotsButton?.StopPunch();
 

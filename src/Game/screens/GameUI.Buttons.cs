@@ -4,8 +4,6 @@ using Brawlmix.Engine;
 /// <summary>The HUD's buttons and its start-screen state; each waits while its lock is on.</summary>
 public sealed partial class GameUI
 {
-    private static readonly Vector3 PromptPunch = new(0.06f);
-
     /// <summary>The start screen on (prompt, gun shop and, from the chapter they unlock at, the upgrades) or off.</summary>
     public void ShowUpgradeUI(bool show)
     {
@@ -35,7 +33,8 @@ public sealed partial class GameUI
         var target = startUI?.pulse ?? prompt;
         Tween.KillTweensOf(target);
         target.LocalScale = Vector3.One;
-        Tween.PunchScale(target, PromptPunch, 0.9f, 2, 1f).WithLoops(-1).WithRealTime();
+        var pulse = UITheme.Instance.hud.startScreen.pulse;
+        Tween.PunchScale(target, pulse.Strength, pulse.seconds, pulse.vibrato, 1f).WithLoops(-1).WithRealTime();
     }
 
     /// <summary>The start screen is shown: the first tap anywhere leaves it (and fires nothing).</summary>
@@ -67,7 +66,7 @@ public sealed partial class GameUI
             if (!this.Exists() || Match is not { } m) return;
             m.FillRocket();
             SelectRocket(m);
-        });
+        }, onNotComplete: () => { if (this.Exists()) rocketButton?.UpdateView(); });
     }
 
     private void SelectRocket(GameController match)

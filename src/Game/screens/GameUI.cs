@@ -11,7 +11,6 @@ using Brawlmix.Engine;
 public sealed partial class GameUI : Behaviour
 {
     public const float DefaultCrosshairDistance = 300f;
-    private const float ShotRowRightPadding = 85f;
 
     /// <summary>The widgets shown while playing: the chapter progress and the shot icons.</summary>
     public GameObject? playingGroup;
@@ -144,7 +143,7 @@ public sealed partial class GameUI : Behaviour
     {
         playingGroup?.SetActive(b);
         rocketButton?.GameObject.SetActive(true);
-        if (ballBarHorzLayout is not null) ballBarHorzLayout.Padding.Right = ShotRowRightPadding;
+        if (ballBarHorzLayout is not null) ballBarHorzLayout.Padding.Right = UITheme.Instance.hud.shots.rightPadding;
     }
 
     /// <summary>Clears the playing group and starts the end-game countdown.</summary>
@@ -165,10 +164,11 @@ public sealed partial class GameUI : Behaviour
         headShot.LocalScale = Vector3.Zero;
         headShot.GameObject.SetActive(true);
         var banner = headShot;
+        var looks = UITheme.Instance.hud.headshot;
         Tween.Sequence(GameObject.Runtime).WithTarget(banner).WithRealTime()
-            .Append(Tween.Scale(banner, 1f, 0.3f).WithEase(Ease.OutBack))
-            .AppendWait(0.6f)
-            .Append(Tween.Scale(banner, 0f, 0.3f).WithEase(Ease.InOutBack))
+            .Append(Tween.Scale(banner, 1f, looks.popSeconds).WithEase(Ease.OutBack))
+            .AppendWait(looks.holdSeconds)
+            .Append(Tween.Scale(banner, 0f, looks.hideSeconds).WithEase(Ease.InOutBack))
             .AppendCall(() => banner.GameObject.SetActive(false))
             .OnCompleted(() => ShowingHeadshot = false)
             // A banner whose tweens die early must not hold the end of the level for ever.

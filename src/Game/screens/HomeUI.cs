@@ -64,7 +64,7 @@ public sealed class HomeUI : Behaviour
         card.Pivot = wide ? anchor : new Vector2(0.5f);
         // At the sides of a wide window, between the title and the menu buttons.
         card.AnchoredPosition = wide ? new Vector2(-side * (margin + 20f), 80f) : new Vector2(side * 220f, 640f + card.SizeDelta.Y / 2f);
-        card.Transform.LocalScale = new Vector3(wide ? 0.85f : 1f);
+        card.Transform.LocalScale = new Vector3(wide ? UITheme.Instance.home.wideCardScale : 1f);
     }
 
     public void OnPlayPressed()

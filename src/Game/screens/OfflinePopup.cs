@@ -37,7 +37,7 @@ public sealed class OfflinePopup : UIPopup
         if (goldBonusView is not null) goldBonusView.Content = goldBonus.ToString("G15", CultureInfo.InvariantCulture);
     }
 
-    protected internal override void OnOpened() => videoButton?.Punch(new System.Numerics.Vector3(0.1f), 0.8f, 2);
+    protected internal override void OnOpened() => videoButton?.Punch(UITheme.Instance.popups.offline.videoPunch);
 
     public void Collect() => Pay(1);
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Brawlmix.Engine;
 
 /// <summary>
-/// The press zoom of the game's buttons: the button grows to <see cref="activeScale"/> over 0.1 s while
+/// The press zoom of the game's buttons: the button grows to <see cref="activeScale"/> over <see cref="zoomTime"/> while
 /// pressed and shrinks back on release, on real time so slow motion does not slow it; a completed tap
 /// fires <see cref="OnClicked"/>. On the desktop a hovered button also grows a little (<see cref="hoverScale"/>)
 /// and asks for the hand pointer. Both zooms multiply the button's own scale and are undone when disabled.
@@ -10,9 +10,6 @@ using Brawlmix.Engine;
 public abstract class RippleBase : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IPointerEnterHandler, IPointerExitHandler, IPointerCursor
 {
-    public const float ZoomInTime = 0.1f;
-    public const float ZoomOutTime = 0.1f;
-
     /// <summary>The smallest zoom allowed: a zoom of 0 would make the undo divide by 0.</summary>
     public const float MinActiveScale = 0.01f;
 
@@ -28,6 +25,12 @@ public abstract class RippleBase : Behaviour, IPointerDownHandler, IPointerUpHan
 
     /// <summary>The zoom while the pointer rests over the button (1 for none).</summary>
     public float hoverScale = 1.05f;
+
+    /// <summary>Seconds the press zoom takes to grow, and to shrink back.</summary>
+    public float zoomTime = 0.1f;
+
+    /// <summary>Seconds the hover zoom takes.</summary>
+    public float hoverTime = 0.1f;
 
     private bool invoked;
     private Routine? _zoom;
@@ -105,9 +108,9 @@ public abstract class RippleBase : Behaviour, IPointerDownHandler, IPointerUpHan
         do
         {
             t += DeltaTime;
-            SetScaleFactor(Mathf.Lerp(1f, target, t / ZoomInTime));
-            if (t < ZoomInTime) yield return null;
-        } while (t < ZoomInTime);
+            SetScaleFactor(Mathf.Lerp(1f, target, Progress(t, zoomTime)));
+            if (t < zoomTime) yield return null;
+        } while (t < zoomTime);
     }
 
     private IEnumerator ZoomOut()
@@ -117,9 +120,9 @@ public abstract class RippleBase : Behaviour, IPointerDownHandler, IPointerUpHan
         do
         {
             t += DeltaTime;
-            SetScaleFactor(Mathf.Lerp(start, 1f, t / ZoomOutTime));
-            if (t < ZoomOutTime) yield return null;
-        } while (t < ZoomOutTime);
+            SetScaleFactor(Mathf.Lerp(start, 1f, Progress(t, zoomTime)));
+            if (t < zoomTime) yield return null;
+        } while (t < zoomTime);
     }
 
     private IEnumerator Hover(float target)
@@ -129,12 +132,15 @@ public abstract class RippleBase : Behaviour, IPointerDownHandler, IPointerUpHan
         do
         {
             t += Time.UnscaledDeltaTime;
-            var f = MathF.Max(Mathf.Lerp(start, target, t / ZoomInTime), MinActiveScale);
+            var f = MathF.Max(Mathf.Lerp(start, target, Progress(t, hoverTime)), MinActiveScale);
             Transform.LocalScale *= f / HoverFactor;
             HoverFactor = f;
-            if (t < ZoomInTime) yield return null;
-        } while (t < ZoomInTime);
+            if (t < hoverTime) yield return null;
+        } while (t < hoverTime);
     }
+
+    // A zoom of no time lands at once (and never divides by zero).
+    private static float Progress(float t, float duration) => duration > 0f ? t / duration : 1f;
 
     private void SetScaleFactor(float f)
     {

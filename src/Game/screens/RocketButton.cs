@@ -10,10 +10,6 @@ using Vorlet;
 /// </summary>
 public sealed class RocketButton : Behaviour
 {
-    private static readonly Vector3 PunchStrength = new(0.15f);
-    private const float PunchSeconds = 1f;
-    private const int PunchVibrato = 2;
-
     public Image? progress;
     public Transform? rocketIcon;
     /// <summary>The video badge, shown while a video can fill the meter.</summary>
@@ -87,6 +83,7 @@ public sealed class RocketButton : Behaviour
         Tween.KillTweensOf(Transform);
         Transform.LocalScale = Vector3.One;
         if (!on || !IsActiveAndEnabled) return;
-        _punch = Tween.PunchScale(Transform, PunchStrength, PunchSeconds, PunchVibrato, 1f).WithLoops(loops).WithRealTime();
+        var punch = UITheme.Instance.hud.rocketButton.punch;
+        _punch = Tween.PunchScale(Transform, punch.Strength, punch.seconds, punch.vibrato, 1f).WithLoops(loops).WithRealTime();
     }
 }

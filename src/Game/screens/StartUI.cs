@@ -9,8 +9,6 @@ using Brawlmix.Engine;
 /// </summary>
 public sealed class StartUI : Behaviour
 {
-    public const float StretchSeconds = 0.15f;
-
     public Text? buttonText;
     /// <summary>The part of the prompt that pulses.</summary>
     public Transform? pulse;
@@ -22,6 +20,8 @@ public sealed class StartUI : Behaviour
     public bool IsHiding { get; private set; }
 
     private Transform Body => body.Exists() ? body : Transform;
+
+    private static float StretchSeconds => UITheme.Instance.hud.startScreen.stretchSeconds;
 
     protected override void Awake()
     {

@@ -8,8 +8,6 @@ using Brawlmix.Engine;
 /// </summary>
 public sealed class UnlockGunPopup : UIPopup
 {
-    public const float DeclineDelay = 3f;
-
     public Image? gunIcon;
     public VideoButton? videoButton;
 
@@ -19,6 +17,11 @@ public sealed class UnlockGunPopup : UIPopup
     public GunData? gunData;
 
     private Routine? _decline;
+
+    private static UnlockGunLooks Looks => UITheme.Instance.popups.unlockGun;
+
+    /// <summary>How long the offer stands alone before it may be declined.</summary>
+    public static float DeclineDelay => Looks.declineDelay;
 
     protected override void Awake()
     {
@@ -42,7 +45,7 @@ public sealed class UnlockGunPopup : UIPopup
 
     protected internal override void OnOpened()
     {
-        videoButton?.Punch(new Vector3(0.12f), 0.8f, 2);
+        videoButton?.Punch(Looks.videoPunch);
         StopDecline();
         _decline = StartRoutine(ShowDeclineLater());
     }
@@ -61,7 +64,7 @@ public sealed class UnlockGunPopup : UIPopup
         if (loseItButton is null || !IsShowing) yield break;
         loseItButton.LocalScale = Vector3.Zero;
         loseItButton.GameObject.SetActive(true);
-        Tween.Scale(loseItButton, 1f, 0.3f).WithEase(Ease.OutBack).WithRealTime();
+        Tween.Scale(loseItButton, 1f, Looks.declineSeconds).WithEase(Ease.OutBack).WithRealTime();
     }
 
     private void StopDecline()

@@ -45,6 +45,9 @@ public sealed class VideoButton : Behaviour
         Refresh();
     }
 
+    /// <summary>The punch of a theme group.</summary>
+    public void Punch(PunchLooks punch) => Punch(punch.Strength, punch.seconds, punch.vibrato);
+
     public void StopPunch()
     {
         _punch = null;

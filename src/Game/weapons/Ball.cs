@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Brawlmix.Engine;
 
 /// <summary>
@@ -17,6 +18,8 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
     private const float StraightFlightSeconds = 5f;
     private const float FallBelowIsland = 10f;
     private const float ShrinkSeconds = 0.35f;
+    /// <summary>A ball fired from the eye shows once it has flown this far: nearer, it would fill the view.</summary>
+    public const float ClearOfEyeDistance = 5f;
 
     public MeshRenderer? mr;
     public Rigidbody? rb;
@@ -32,6 +35,9 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
     private readonly float rotateSpeed = 800f;
     private bool isLastShot;
     private Routine? _gravitizeLater;
+    // Held at the eye, or fired from there and not yet clear of it: nothing of the ball is drawn.
+    private bool _atEye;
+    private Vector3 _firedFrom;
 
     /// <summary>The body's drag when the shot began; given back at every contact.</summary>
     public float cachedDrag { get; set; }
@@ -48,6 +54,7 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
     public void OnShot()
     {
         justShot = true;
+        _firedFrom = Transform.Position;
         if (rb is null) return;
         cachedDrag = rb.Drag;
         if (draglessShot) rb.Drag = 0f;
@@ -68,20 +75,53 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
         if (rb is not null) rb.UseGravity = true;
     }
 
-    /// <summary>Shows the bullet (and its trail) of the deciding shot, and spins it.</summary>
+    /// <summary>
+    /// Shows the bullet (and its trail) of the deciding shot in place of the ball, at its flying size at once
+    /// (the camera rides right behind it), and spins it.
+    /// </summary>
     public void ShowBallView(bool show)
     {
         viewBall?.SetActive(show);
         isLastShot = show;
         trailContainer?.SetActive(show);
+        if (show)
+        {
+            Tween.KillTweensOf(Transform, complete: true);
+            _atEye = false;
+        }
+        UpdateLook();
     }
 
-    /// <summary>The gun has just made this ball in its holder.</summary>
-    public void OnCreatedOnSlingshot() { }
+    /// <summary>The gun has just made this ball in its holder, at the eye: it stays unseen until fired clear.</summary>
+    public void OnCreatedOnSlingshot()
+    {
+        _atEye = true;
+        UpdateLook();
+    }
+
+    protected override void Update()
+    {
+        if (!_atEye || !justShot || Vector3.DistanceSquared(Transform.Position, _firedFrom) < ClearOfEyeDistance * ClearOfEyeDistance) return;
+        _atEye = false;
+        UpdateLook();
+    }
+
+    // Every renderer of the ball shows unless it is at the eye; the ball's own body gives way to the bullet.
+    private void UpdateLook()
+    {
+        var bulletShown = isLastShot && viewBall.Exists() && mr.Exists() && !mr.Transform.IsChildOf(viewBall.Transform);
+        foreach (var look in GetComponentsInChildren<Renderer>(includeInactive: true))
+            look.Enabled = !_atEye && !(bulletShown && look == mr);
+    }
 
     public void OnCollisionEnter(Collision collision)
     {
         justShot = false;
+        if (_atEye)
+        {
+            _atEye = false;
+            UpdateLook();
+        }
         if (rb is not null)
         {
             rb.Drag = cachedDrag;

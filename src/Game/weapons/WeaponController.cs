@@ -15,6 +15,8 @@ public sealed class WeaponController : Behaviour
     public GunContainer? normalGunContainer;
     public GunContainer? rocketContainer;
 
+    private CameraExtra? _lens;
+
     /// <summary>True during the 0.4-second draw; the gun does not aim meanwhile.</summary>
     public bool IsPreparingGun { get; private set; }
 
@@ -23,6 +25,17 @@ public sealed class WeaponController : Behaviour
 
     /// <summary>The weapon in use, or none when its slot is empty.</summary>
     public Gun? CurrentGun => CurrentContainer.Exists() ? CurrentContainer.Gun : null;
+
+    protected override void Awake() => _lens = GetComponentInParent<CameraExtra>();
+
+    // The camera's lens zooms in at rest (CameraExtra.Zoom), but the hands in front of it stay as the
+    // unzoomed lens shows them: narrowed across the view by the zoom, every point of them lands on screen
+    // where it would unzoomed.
+    protected override void LateUpdate()
+    {
+        var zoom = _lens.Exists() ? _lens.Zoom : 1f;
+        Transform.LocalScale = new Vector3(1f / zoom, 1f / zoom, 1f);
+    }
 
     /// <summary>Once, when the match is made: the selected gun and a rocket launcher for this scene.</summary>
     public void Init()

@@ -34,6 +34,18 @@ public class AnalyticsMilestoneTests : AnalyticsTest
     }
 
     [Fact]
+    public void A_resume_while_in_the_foreground_keeps_the_stretch_running()
+    {
+        Start();
+        Clock.Advance(200);
+        Analytics.OnApplicationResume();
+        Clock.Advance(200);
+        Analytics.OnApplicationPause();
+
+        Assert.Equal(400, Analytics.TimePlayedSeconds);
+    }
+
+    [Fact]
     public void Start_up_counts_as_a_resume_and_sets_the_install_day()
     {
         Start();

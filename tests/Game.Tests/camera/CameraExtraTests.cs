@@ -52,6 +52,37 @@ public class CameraExtraTests : GameTest
         Assert.Equal(CameraExtra.HFov2VFov(CameraExtra.VFov2HFov(60f, 9f / 16f), 900f / 2100f), camera.FieldOfView, 3);
     }
 
+    [Theory]
+    [InlineData(900, 1600, 0.5f, 60f)]      // the reference: unchanged
+    [InlineData(1280, 1024, 0f, 60f)]       // keeping the height: as it was
+    [InlineData(1280, 1024, 1f, 29.13f)]    // keeping the width: the reference's 35.98 degrees across
+    [InlineData(1280, 1024, 0.5f, 42.34f)]  // half way: the tangent by the square root of the aspects' ratio
+    [InlineData(900, 1950, 0.5f, 70.26f)]   // narrower than the reference: only widened
+    public void On_a_wide_window_the_view_keeps_the_share_of_the_reference_width_asked_for(int width, int height, float keepsWidth, float vertical)
+    {
+        var camera = Lens(width, height);
+
+        camera.GameObject.AddComponent<CameraExtra>(k => k.wideWindowKeepsWidth = keepsWidth);
+
+        Assert.Equal(vertical, camera.FieldOfView, 2);
+    }
+
+    [Fact]
+    public void A_zoom_narrows_the_adapted_lens_and_outlives_resizes_and_a_bad_zoom_is_none()
+    {
+        var camera = Lens(900, 1950);
+        var keeper = camera.GameObject.AddComponent<CameraExtra>();
+        static float HalfTan(float fov) => MathF.Tan(fov * 0.5f * Mathf.Deg2Rad);
+
+        keeper.Zoom = 2f;
+        Assert.Equal(HalfTan(70.26f) / 2f, HalfTan(camera.FieldOfView), 3);
+        Runtime.Screen.Resize(900, 1600);
+        Assert.Equal(HalfTan(60f) / 2f, HalfTan(camera.FieldOfView), 3);
+
+        keeper.Zoom = float.NaN;
+        Assert.Equal((1f, 60f), (keeper.Zoom, camera.FieldOfView));
+    }
+
     [Fact]
     public void A_narrow_window_widens_an_orthographic_view_by_the_aspect_ratio()
     {

@@ -90,6 +90,53 @@ public class CameraFlightTests : CameraTest
     }
 
     [Theory]
+    [InlineData(30f, 0f)]
+    [InlineData(30f, 180f)]
+    [InlineData(40f, 60f)]
+    [InlineData(50f, 270f)]
+    public void From_the_win_view_the_flight_swings_round_the_next_island_never_under_or_through_it(float height, float heading)
+    {
+        // The next island as the chapter lays it out: as high above this one as it is far beyond it, toward
+        // the back of its own start view.
+        var beyond = Rotation.Euler(0f, heading, 0f).Rotate(-Vec3.Forward) * height;
+        var next = Island(Vec3.Up * height + beyond, heading);
+        Rig.GoToWinPosition();
+        Runtime.StepSeconds(0.4f);
+
+        var flight = Rig.MoveTo(next, _here);
+        var nearest = float.MaxValue;
+        while (flight.IsActive)
+        {
+            Step();
+            var offset = Eye.Position - next.Transform.Position;
+            // The island's rock hangs about 10 units under its top; its objects stand a few units over it.
+            if (offset.Y > -12f && offset.Y < 5f) nearest = MathF.Min(nearest, new Vector2(offset.X, offset.Z).Length());
+        }
+
+        Assert.True(nearest > 15f, $"passed {nearest:0.0} units from the island's axis at its height");
+        Near(CameraController.CalculateOrientation(next).pos, Eye.Position, 1e-2f);
+    }
+
+    [Fact]
+    public void A_scenes_first_flight_comes_in_from_out_along_the_start_view_not_from_inside_the_island()
+    {
+        var fresh = Templates.Instantiate("camera/GameCamera")!.GetComponent<CameraController>()!;
+        var eye = fresh.mainCamera!.Transform;
+        Assert.Equal(_here.Transform.Position, eye.Position);
+
+        var flight = fresh.MoveTo(_here, null);
+        var nearest = float.MaxValue;
+        while (flight.IsActive)
+        {
+            Step();
+            nearest = MathF.Min(nearest, Vector3.Distance(eye.Position, _here.Transform.Position));
+        }
+
+        Assert.True(nearest > 25f, $"came within {nearest:0.0} units of the island");
+        Near(CameraController.CalculateOrientation(_here).pos, eye.Position, 1e-2f);
+    }
+
+    [Theory]
     [InlineData(1f, 25f)]
     [InlineData(4f, 50f)]
     public void The_win_view_stands_back_by_the_root_of_the_flag_scale(float flagScale, float distance)

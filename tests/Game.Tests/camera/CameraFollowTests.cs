@@ -22,14 +22,15 @@ public class CameraFollowTests : CameraTest
     }
 
     [Fact]
-    public void The_camera_rides_two_units_further_back_and_one_up_looking_at_the_bullet()
+    public void The_camera_rides_three_units_further_back_and_one_up_looking_at_the_bullet()
     {
         var start = Eye.Position;
         var back = Eye.Forward;
 
         Rig.SetFollowBullet(_bullet.Transform);
 
-        Near(start - back * 2f + Vec3.Up, Eye.Position);
+        Near(start - back * CameraController.FollowBack + Vec3.Up * CameraController.FollowUp, Eye.Position);
+        Assert.Equal((3f, 1f), (CameraController.FollowBack, CameraController.FollowUp));
         Near(Vector3.Normalize(_bullet.Transform.Position - Eye.Position), Eye.Forward);
         Assert.True(Rig.IsFollowingBullet);
     }
@@ -55,6 +56,28 @@ public class CameraFollowTests : CameraTest
         var settled = moves.Skip(20).ToList();
         Assert.True(settled.Max() < 1.6f * settled.Min(), $"smooth: {string.Join(", ", settled.Select(m => m.ToString("0.000")))}");
         Assert.True(Vector3.Distance(_bullet.Transform.Position + offset, Eye.Position) < 1.5f, "it keeps up");
+    }
+
+    [Fact]
+    public void Once_the_bullet_strikes_something_the_camera_holds_where_it_is()
+    {
+        var ball = Templates.Instantiate("weapons/Ball")!.GetComponent<Ball>()!;
+        ball.Transform.SetPositionAndRotation(Eye.Position + Eye.Forward * 2f, Rotation.LookRotation(-Eye.Forward, Vec3.Up));
+        ball.rb!.Velocity = Eye.Forward * 30f;
+        ball.OnShot();
+        var wall = new GameObject("Pane");
+        wall.Transform.SetPositionAndRotation(Eye.Position + Eye.Forward * 10f, Eye.Rotation);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(6f, 6f, 0.3f));
+        Rig.SetFollowBullet(ball.Transform);
+
+        var steps = 0;
+        while (ball.justShot && steps++ < 120) Step();
+        Assert.False(ball.justShot, "the bullet struck the pane");
+        var held = Eye.Position;
+        Step(30);
+
+        Near(held, Eye.Position);
+        Assert.True(Vector3.Dot(wall.Transform.Position - Eye.Position, Eye.Forward) > 2f, "in front of the pane");
     }
 
     [Fact]

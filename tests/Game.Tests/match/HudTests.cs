@@ -181,4 +181,19 @@ public class HudTests : MatchTest
         Assert.Equal(1f, Runtime.Time.TimeScale);
         Assert.Equal(GameEntry.HomeScene, SceneManager.ActiveScene.Name);
     }
+
+    [Fact]
+    public void The_back_button_goes_back_as_Escape_does_so_a_level_played_from_the_editor_returns_there()
+    {
+        UseChapter(0, 5, Targets(0f));
+        Enter(0);
+        var returned = 0;
+        Runtime.GetSystem<BackNavigation>().Subscribe(() => ++returned > 0, EditorPlay.BackPriority, GameController.Current);
+
+        TapScreen(View.HudButtons["Back"].Center);
+        Step(3);
+
+        Assert.Equal(1, returned);
+        Assert.Equal(GameEntry.GameScene, SceneManager.ActiveScene.Name);
+    }
 }

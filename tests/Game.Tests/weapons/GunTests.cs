@@ -88,6 +88,49 @@ public class GunTests : WeaponTest
         Near(Vector3.One, launched.Transform.LocalScale);
     }
 
+    private static bool Drawn(Ball ball, GameObject? part = null) =>
+        (part ?? ball.GameObject).GetComponentsInChildren<Renderer>().Any(r => r.IsActiveAndEnabled);
+
+    private Ball Fire(float speed)
+    {
+        Ball? launched = null;
+        Rifle.Fire(ball =>
+        {
+            launched = ball;
+            ball.Transform.SetParent(null);
+            ball.rb!.Velocity = Eye.Forward * speed;
+            ball.OnShot();
+        });
+        return launched!;
+    }
+
+    [Fact]
+    public void The_held_ball_is_never_drawn_and_a_fired_one_only_once_clear_of_the_eye()
+    {
+        Rifle.PrepareBallForShot();
+        Assert.False(Drawn(Rifle.currentBall!));
+
+        var launched = Fire(60f);
+        Assert.False(Drawn(Rifle.currentBall!));
+        Step(4); // 4 units out
+        Assert.False(Drawn(launched));
+        Step(2);
+
+        Assert.True(Drawn(launched));
+        Assert.False(Drawn(Rifle.currentBall!));
+    }
+
+    [Fact]
+    public void The_deciding_shot_shows_at_once_at_its_flying_size_as_its_bullet_in_place_of_the_ball()
+    {
+        var launched = Fire(60f);
+        launched.ShowBallView(true);
+
+        Assert.Equal(Vector3.One, launched.Transform.LocalScale);
+        Assert.True(Drawn(launched, launched.viewBall));
+        Assert.False(launched.mr!.Enabled);
+    }
+
     [Fact]
     public void Selecting_the_rocket_between_shots_fires_a_rocket_made_on_the_spot()
     {

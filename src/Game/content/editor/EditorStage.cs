@@ -41,7 +41,7 @@ public static class EditorStage
     }
 
     /// <summary>The sun and the sky, with the environment controller that turns them to a level's pack.</summary>
-    public static EnvironmentController Light()
+    private static EnvironmentController Light()
     {
         RenderSettings.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
         RenderSettings.Skybox = Sky.CreateMaterial();
@@ -51,7 +51,7 @@ public static class EditorStage
     }
 
     /// <summary>The level's island at the origin, coloured by its pack, as the match sets one up.</summary>
-    public static LevelRoot? Island(Prefab rootTemplate, LevelResource level)
+    private static LevelRoot? Island(Prefab rootTemplate, LevelResource level)
     {
         Universe.SetMaterialPack(level.materialPack);
         var island = rootTemplate.Instantiate().GetComponent<LevelRoot>();

@@ -19,6 +19,9 @@ public sealed class EditorViews : Behaviour
     public EditorPointer? pointer;
     public Camera? editorCamera;
 
+    // The editor camera's own lens, and the game's at a start view (zoomed in by the rig's rest zoom).
+    private float? _editLens;
+    private float? _startLens;
     private Vector2 _last;
     private bool _dragging;
     private float _wheelIdle = -1f;
@@ -34,7 +37,13 @@ public sealed class EditorViews : Behaviour
         var sample = session?.editor?.sampleCamera?.GetComponent<Camera>();
         var aim = mode == Mode.AimView && sample is not null;
         if (sample is not null) sample.Enabled = aim;
-        if (editorCamera is not null) editorCamera.Enabled = !aim;
+        if (editorCamera is not null)
+        {
+            editorCamera.Enabled = !aim;
+            _editLens ??= editorCamera.FieldOfView;
+            if (mode == Mode.StartView) _startLens ??= CameraController.ZoomedFieldOfView(_editLens.Value, CameraController.ShippedRestZoom());
+            editorCamera.FieldOfView = mode == Mode.StartView ? _startLens!.Value : _editLens.Value;
+        }
         if (orbit is not null) orbit.active = mode == Mode.Edit;
         if (pointer is not null)
         {

@@ -10,12 +10,8 @@ public static class LevelEditorScene
 {
     public const string Name = "LevelEditor";
 
-    /// <summary>The editor's scene and the scene its Play runs.</summary>
-    public static void Register(Runtime runtime)
-    {
-        runtime.Scenes.Register(Name, Build);
-        EditorPlaytest.Register(runtime);
-    }
+    /// <summary>The editor's scene; its Play runs in the game's own scene, which the game registers.</summary>
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
     /// <summary>Shows the runtime's document (just opened, or new): the scene is built again around it at the end of the frame.</summary>
     public static void Reopen() => Runtime.Require().Scenes.Load(Name);

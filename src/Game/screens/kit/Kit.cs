@@ -169,5 +169,7 @@ public static class Kit
         {
             b.activeScale = Theme.timings.pressScale;
             b.hoverScale = Theme.timings.hoverScale;
+            b.zoomTime = Theme.timings.pressTime;
+            b.hoverTime = Theme.timings.hoverTime;
         });
 }

@@ -25,7 +25,7 @@ public sealed class ScopeOverlay : Behaviour
             covers[i] = UIFactory.Element("Cover" + i, root, Vector2.One);
             covers[i].GameObject.AddComponent<Image>(img => { img.Color = dark; img.RaycastTarget = false; });
         }
-        var crosshair = Kit.Icon(root, "Crosshair", KitIcon.Crosshair, new Vector2(520f)).RectTransform;
+        var crosshair = Kit.Icon(root, "Crosshair", KitIcon.Crosshair, new Vector2(art.Theme.hud.scope.crosshair)).RectTransform;
         return root.GameObject.AddComponent<ScopeOverlay>(o => { o.frame = frame; o.covers = covers; o.crosshair = crosshair; });
     }
 

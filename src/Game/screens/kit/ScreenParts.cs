@@ -50,7 +50,7 @@ public static class ScreenParts
     /// <summary>The gold counter in its dark pill with the coin.</summary>
     public static GoldContainer GoldPill(Component parent, Vector2? anchor = null, Vector2? position = null)
     {
-        var value = CoinAmount(parent, "Gold", new Vector2(330f, 96f), "number", anchor, position, TextAnchor.MiddleRight);
+        var value = CoinAmount(parent, "Gold", Theme.sizes.goldPill, "number", anchor, position, TextAnchor.MiddleRight);
         return value.Transform.Parent!.GameObject.AddComponent<GoldContainer>(g =>
         {
             g.value = value;
@@ -98,7 +98,7 @@ public static class ScreenParts
     /// <summary>The round red close button in a popup's corner.</summary>
     public static RippleButton CloseButton(Component parent, Action onClick, Vector2? anchor = null, Vector2? position = null)
     {
-        var button = Kit.IconButton(parent, "Close", KitIcon.Close, Theme.Look("close"), 120f, anchor, position);
+        var button = Kit.IconButton(parent, "Close", KitIcon.Close, Theme.Look("close"), Theme.sizes.closeButton, anchor, position);
         button.onClick.AddListener(onClick);
         return button;
     }

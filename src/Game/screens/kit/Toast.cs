@@ -63,10 +63,11 @@ public sealed class Toast : Behaviour
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var toast = canvas.GameObject.AddComponent<Toast>();
         toast._group = canvas.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var pill = Kit.Panel(canvas, "Pill", KitPanel.Toast, new Vector2(820f, 110f), new Vector2(0.5f, 0f), new Vector2(0f, 300f));
+        var size = UITheme.Instance.sizes.toast;
+        var pill = Kit.Panel(canvas, "Pill", KitPanel.Toast, size, new Vector2(0.5f, 0f), new Vector2(0f, 300f));
         pill.RaycastTarget = false;
         toast._pill = pill.RectTransform;
-        toast._message = Kit.Label(pill, "Message", "", "toast", new Vector2(760f, 90f));
+        toast._message = Kit.Label(pill, "Message", "", "toast", size - new Vector2(60f, 20f));
         toast._message.BestFit = true;
         canvas.GameObject.SetActive(false);
         return toast;

@@ -5,8 +5,10 @@ using Brawlmix.Engine;
 /// <summary>
 /// The looks of every screen, in one designer's file ("UITheme" in content/): the palette, the button
 /// colours, the two faces and the type scale, the caption style, sizes and timings, all at the 1080 x 1920
-/// reference. Screens and the painted art read it; a name the file lacks logs once and gets a plain stand-in.
+/// reference, and the HUD's and result popups' sizes and motion. Screens and the painted art read it; a name
+/// the file lacks logs once and gets a plain stand-in, and a value the file gets wrong logs and keeps its default.
 /// </summary>
+[JsonConverter(typeof(UIThemeConverter))]
 public sealed class UITheme : DataAsset
 {
     private const string Path = "UITheme";
@@ -38,6 +40,12 @@ public sealed class UITheme : DataAsset
     public UISizes sizes = new();
 
     public UITimings timings = new();
+
+    public HomeLooks home = new();
+
+    public HudTheme hud = new();
+
+    public PopupTheme popups = new();
 
     /// <summary>The theme, loaded again when none is cached or the cached one was destroyed.</summary>
     public static UITheme Instance =>
@@ -77,19 +85,6 @@ public sealed class UITheme : DataAsset
         if (first) Log.Warning($"UITheme: no {kind} '{name}'; a plain stand-in is used");
         return standIn;
     }
-
-    protected override void OnLoaded()
-    {
-        palette ??= [];
-        buttons ??= [];
-        fonts ??= [];
-        text ??= [];
-        chapterColours ??= [];
-        captions ??= [];
-        looks ??= [];
-        sizes ??= new UISizes();
-        timings ??= new UITimings();
-    }
 }
 
 /// <summary>A glossy button's colours: the face from top to bottom, its lip, and the label outline.</summary>
@@ -124,14 +119,18 @@ public sealed class TextStyle
 /// <summary>Sizes at the reference resolution, in canvas units.</summary>
 public sealed class UISizes
 {
+    /// <summary>The gap between the screen's edge and the corner buttons.</summary>
     public float margin = 40f;
-    public float buttonHeight = 160f;
-    public float smallButtonHeight = 120f;
-    public float roundButton = 150f;
-    public float icon = 120f;
-    public float smallIcon = 72f;
-    public float barHeight = 56f;
+    /// <summary>The corner radius of panels.</summary>
     public float panelRadius = 56f;
+    /// <summary>A quiet text button (the tutorial's skip, the unlock offer's decline).</summary>
+    public Vector2 textLink = new(400f, 96f);
+    /// <summary>The round close button in a popup's corner.</summary>
+    public float closeButton = 120f;
+    /// <summary>The gold counter's pill (its coin and text follow its height).</summary>
+    public Vector2 goldPill = new(330f, 96f);
+    /// <summary>The toast's pill.</summary>
+    public Vector2 toast = new(820f, 110f);
 }
 
 /// <summary>Durations in seconds (real time for interface motion) and the press and hover zooms.</summary>
@@ -141,9 +140,12 @@ public sealed class UITimings
     public float overlayFade = 0.1f;
     public float toastSeconds = 2f;
     public float toastFade = 0.25f;
+    /// <summary>A counted value's run up to its number (the accuracy).</summary>
     public float countUp = 0.8f;
     public float pressScale = 1.2f;
     public float hoverScale = 1.05f;
+    /// <summary>How long a button takes to zoom in when pressed or hovered, and back.</summary>
+    public float pressTime = 0.1f;
     public float hoverTime = 0.1f;
     public float sunburstDegreesPerSecond = 18f;
     public float spinnerDegreesPerSecond = 300f;

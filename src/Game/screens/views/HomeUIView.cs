@@ -13,16 +13,17 @@ public static class HomeUIView
         var theme = UITheme.Instance;
         var root = UIFactory.Stretched("Home", canvas);
         var margin = theme.sizes.margin;
+        var looks = theme.home;
 
         ScreenParts.GoldPill(root, new Vector2(0f, 1f), new Vector2(margin + 40f, -margin - 20f));
-        var settings = Kit.IconButton(root, "Settings", KitIcon.Gear, theme.Look("menu"), 130f, new Vector2(1f, 1f), new Vector2(-margin, -margin));
+        var settings = Kit.IconButton(root, "Settings", KitIcon.Gear, theme.Look("menu"), looks.settings, new Vector2(1f, 1f), new Vector2(-margin, -margin));
 
         // The middle column keeps its phone proportions on a wide window.
         var column = UIFactory.Element("Column", root, new Vector2(1080f, 1920f));
         column.AnchorMin = new Vector2(0.5f, 0f);
         column.AnchorMax = new Vector2(0.5f, 1f);
         column.SizeDelta = new Vector2(1080f, 0f);
-        var title = Kit.Label(column, "Title", theme.Caption("title"), "hero", new Vector2(1000f, 200f), new Vector2(0.5f, 1f), new Vector2(0f, -230f));
+        var title = Kit.Label(column, "Title", theme.Caption("title"), "hero", looks.title, new Vector2(0.5f, 1f), new Vector2(0f, -230f));
         title.BestFit = true;
 
         // Placed by the home screen itself as the window's shape changes.
@@ -30,19 +31,19 @@ public static class HomeUIView
         var damage = UpgradeCard.Create<DamageUpgradeView>(upgrades, "Damage", KitIcon.Damage);
         var offline = UpgradeCard.Create<OfflineUpgradeView>(upgrades, "Offline", KitIcon.Offline);
 
-        var menuSize = new Vector2(420f, 150f);
+        var menuSize = looks.menuButton;
         var levels = Kit.Button(column, "Levels", theme.Caption("levels"), theme.Look("menu"), menuSize, new Vector2(0.5f, 0f), new Vector2(-225f, 430f), KitIcon.Star);
         var shop = Kit.Button(column, "Shop", theme.Caption("shop"), theme.Look("video"), menuSize, new Vector2(0.5f, 0f), new Vector2(225f, 430f), KitIcon.Coin);
 
-        var play = Kit.Button(column, "Play", theme.Caption("play"), theme.Look("play"), new Vector2(620f, 210f), new Vector2(0.5f, 0f), new Vector2(0f, 170f));
-        var caption = Kit.Label(column, "Chapter", "", "caption", new Vector2(600f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 100f));
+        var play = Kit.Button(column, "Play", theme.Caption("play"), theme.Look("play"), looks.play, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
+        var caption = Kit.Label(column, "Chapter", "", "caption", looks.chapter, new Vector2(0.5f, 0f), new Vector2(0f, 100f));
 
-        var loading = UIFactory.Element("Loading", column, new Vector2(620f, 210f), new Vector2(0.5f, 0f), new Vector2(0f, 170f));
+        var loading = UIFactory.Element("Loading", column, looks.play, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
         // Centred on its own pivot, so it turns in place.
-        var ring = Kit.Icon(loading, "Spinner", KitIcon.Spinner, new Vector2(120f), position: new Vector2(-190f, 0f));
+        var ring = Kit.Icon(loading, "Spinner", KitIcon.Spinner, new Vector2(looks.spinner), position: new Vector2(-190f, 0f));
         ring.Color = theme.Colour("gold");
         ring.GameObject.AddComponent<Spinner>(s => s.Speed = -theme.timings.spinnerDegreesPerSecond / 100f);
-        Kit.Label(loading, "Caption", theme.Caption("loading"), "heading", new Vector2(380f, 110f), new Vector2(1f, 0.5f), new Vector2(-60f, 0f));
+        Kit.Label(loading, "Caption", theme.Caption("loading"), "heading", looks.loading, new Vector2(1f, 0.5f), new Vector2(-60f, 0f));
 
         var home = root.GameObject.AddComponent<HomeUI>(h =>
         {

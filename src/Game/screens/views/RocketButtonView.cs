@@ -4,30 +4,30 @@ using Brawlmix.Engine;
 /// <summary>The rocket button: a round orange button with the rocket, its charge as a golden ring, the video badge and the rockets left.</summary>
 public static class RocketButtonView
 {
-    public const float Diameter = 200f;
-
     public static RocketButton Build(RectTransform parent, GameUI ui, Vector2 position)
     {
         var theme = UITheme.Instance;
+        var looks = theme.hud.rocketButton;
+        var diameter = looks.size;
         var anchor = new Vector2(1f, 0f);
         // The punch scales the holder; the press zoom the button inside.
-        var holder = UIFactory.Element("Rocket", parent, new Vector2(Diameter), anchor, position);
-        var button = Kit.IconButton(holder, "Button", KitIcon.Rocket, theme.Look("rocket"), Diameter);
+        var holder = UIFactory.Element("Rocket", parent, new Vector2(diameter), anchor, position);
+        var button = Kit.IconButton(holder, "Button", KitIcon.Rocket, theme.Look("rocket"), diameter);
         button.onClick.AddListener(ui.OnFeverPressed);
-        var ring = UIFactory.Element("Charge", holder, new Vector2(Diameter + 26f));
+        var ring = UIFactory.Element("Charge", holder, new Vector2(diameter + looks.ring));
         var charge = ring.GameObject.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprite.Ring("rocket-charge", (int)(Diameter + 26f), 16f);
+            i.Sprite = Sprite.Ring("rocket-charge", (int)(diameter + looks.ring), looks.ringWidth);
             i.Type = ImageType.Filled;
             i.FillOrigin = 2;
             i.Color = theme.Colour("gold");
             i.RaycastTarget = false;
         });
         ring.Transform.SetAsFirstSibling();
-        var video = Kit.Icon(holder, "Video", KitIcon.Video, new Vector2(78f), new Vector2(0f, 1f), new Vector2(-8f, 8f));
-        var left = Kit.Panel(holder, "Left", KitPanel.Pill, new Vector2(96f, 70f), new Vector2(1f, 1f), new Vector2(10f, 10f));
+        var video = Kit.Icon(holder, "Video", KitIcon.Video, new Vector2(looks.videoBadge), new Vector2(0f, 1f), new Vector2(-8f, 8f));
+        var left = Kit.Panel(holder, "Left", KitPanel.Pill, looks.countBadge, new Vector2(1f, 1f), new Vector2(10f, 10f));
         left.RaycastTarget = false;
-        var count = Kit.Label(left, "Count", "3", "badge", new Vector2(80f, 60f));
+        var count = Kit.Label(left, "Count", "3", "badge", looks.count);
         return holder.GameObject.AddComponent<RocketButton>(r =>
         {
             r.progress = charge;

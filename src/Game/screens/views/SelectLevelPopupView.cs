@@ -11,23 +11,23 @@ public static class SelectLevelPopupView
     public const string ChapterButtonName = "popups/ChapterButton";
     public const string LevelButtonName = "popups/LevelButton";
 
-    private static readonly Vector2 ChapterCard = new(420f, 250f);
-    private static readonly Vector2 LevelTile = new(150f, 150f);
+    private static LevelSelectLooks Looks => UITheme.Instance.popups.levelSelect;
 
     public static void Build(GameObject root)
     {
         var theme = UITheme.Instance;
-        var (popup, stage) = ScreenParts.Popup<SelectLevelPopup>(root, new Vector2(1080f, 1300f));
-        var body = Kit.Panel(stage, "Body", KitPanel.Light, new Vector2(960f, 1000f), position: new Vector2(0f, -60f));
-        popup.titleText = ScreenParts.Ribbon(stage, theme.Caption("selectLevel"), "levelsBanner", 920f, new Vector2(0f, 530f));
-        popup.backButton = Kit.IconButton(stage, "Back", KitIcon.ArrowLeft, theme.Look("arrows"), 120f, position: new Vector2(-450f, 420f));
+        var looks = Looks;
+        var (popup, stage) = ScreenParts.Popup<SelectLevelPopup>(root, looks.stage);
+        var body = Kit.Panel(stage, "Body", KitPanel.Light, looks.body, position: new Vector2(0f, -60f));
+        popup.titleText = ScreenParts.Ribbon(stage, theme.Caption("selectLevel"), "levelsBanner", looks.ribbon, new Vector2(0f, 530f));
+        popup.backButton = Kit.IconButton(stage, "Back", KitIcon.ArrowLeft, theme.Look("arrows"), looks.back, position: new Vector2(-450f, 420f));
         popup.chapterButtonTemplate = Resources.Load<Prefab>(ChapterButtonName) as Prefab<ChapterButton>;
         popup.levelButtonTemplate = Resources.Load<Prefab>(LevelButtonName) as Prefab<LevelButton>;
 
         var chapters = UIFactory.Stretched("Chapters", body, 30f);
         chapters.OffsetMax = new Vector2(-30f, -110f);
         popup.chaptersView = chapters.GameObject;
-        (popup.chapterScroll, var chapterList) = Scroller(chapters, ChapterCard, new Vector2(36f, 36f), 2);
+        (popup.chapterScroll, var chapterList) = Scroller(chapters, looks.chapterCard, looks.chapterSpacing, looks.chapterColumns);
         popup.chapterListContent = chapterList;
         popup.totalCrownsText = Kit.Label(chapters, "Crowns", "", "badge", new Vector2(200f, 50f), new Vector2(1f, 1f));
 
@@ -44,7 +44,7 @@ public static class SelectLevelPopupView
         list.OffsetMax = new Vector2(0f, -120f);
         list.OffsetMin = new Vector2(0f, 90f);
         Kit.Label(levels, "Hint", theme.Caption("levelsHint"), "label", new Vector2(860f, 70f), new Vector2(0.5f, 0f), new Vector2(0f, 10f)).Color = theme.Colour("muted");
-        (popup.levelScroll, var levelList) = Scroller(list, LevelTile, new Vector2(26f, 30f), 5);
+        (popup.levelScroll, var levelList) = Scroller(list, looks.levelTile, looks.levelSpacing, looks.levelColumns);
         popup.levelListContent = levelList;
         levels.GameObject.SetActive(false);
     }
@@ -83,7 +83,7 @@ public static class SelectLevelPopupView
     public static void BuildChapterButton(GameObject root)
     {
         var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = ChapterCard;
+        rect.SizeDelta = Looks.chapterCard;
         root.Layer = Layers.NameToLayer("UI");
         var bg = root.AddComponent<Image>(i => { i.Sprite = ArtKit.Instance.Panel(KitPanel.Light); i.Type = ImageType.Sliced; });
         var btn = Kit.Press(rect);
@@ -113,10 +113,11 @@ public static class SelectLevelPopupView
     public static void BuildLevelButton(GameObject root)
     {
         var theme = UITheme.Instance;
+        var tile = Looks.levelTile;
         var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = LevelTile;
+        rect.SizeDelta = tile;
         root.Layer = Layers.NameToLayer("UI");
-        var button = Kit.Button(rect, "Tile", "", theme.Look("level"), LevelTile);
+        var button = Kit.Button(rect, "Tile", "", theme.Look("level"), tile);
         button.GetComponent<RectTransform>()!.Stretch();
         var bg = button.GetComponent<Image>()!;
         var title = Kit.Label(button, "Number", "", "heading", new Vector2(130f, 100f), position: new Vector2(0f, ButtonArt.Lip / 2f));

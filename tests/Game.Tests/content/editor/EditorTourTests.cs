@@ -25,6 +25,7 @@ public sealed class EditorTourTests : IDisposable
         }
         _tour = Path.Combine(Path.GetDirectoryName(source)!, "tools", "scripts", "editor-tour.txt");
         _runtime = Runtime.CreateHeadless(new RuntimeOptions { ContentRoot = _content, ScreenWidth = 1280, ScreenHeight = 1024 });
+        GameEntry.Register(_runtime);
         LevelEditorScene.Register(_runtime);
     }
 
@@ -35,7 +36,7 @@ public sealed class EditorTourTests : IDisposable
     }
 
     [Fact]
-    public void TheTourAddsACrateTurnsItExtendsThePathSavesPlaysAndComesBack()
+    public void TheTourAddsACrateTurnsItExtendsThePathSavesPlaysItInTheGameAndComesBack()
     {
         var before = Read();
         Assert.NotNull(EditorDocument.Open("levels/Level005", out _));
@@ -43,9 +44,11 @@ public sealed class EditorTourTests : IDisposable
         _runtime.GetSystem<InputScriptPlayer>().Play(InputScript.Load(_tour)!);
         var scenes = new List<string>();
         Vector3? placed = null;
-        for (var frame = 0; frame < 750; frame++)
+        var shots = 0;
+        for (var frame = 0; frame < 1000; frame++)
         {
             _runtime.Step(1f / 60f);
+            shots = Math.Max(shots, GameController.Current?.shotCount ?? 0);
             if (scenes.Count == 0 || scenes[^1] != _runtime.Scenes.ActiveScene.Name) scenes.Add(_runtime.Scenes.ActiveScene.Name);
             if (frame == 140) placed = EditorSession.Current!.Selected?.Transform.LocalPosition; // placed, not yet dragged
         }
@@ -60,7 +63,10 @@ public sealed class EditorTourTests : IDisposable
         var path = Assert.Single(saved.movingDatas);
         Assert.Equal(before.movingDatas[0].positions.Length + 1, path.positions.Length);
         Assert.Contains(saved.objectsData, path.BelongsTo);
-        Assert.Equal([LevelEditorScene.Name, EditorPlaytest.SceneName, LevelEditorScene.Name], scenes);
+        // The play is the game's own: its scope and its shots, Escape back to the editor rather than home.
+        Assert.Equal([LevelEditorScene.Name, GameEntry.GameScene, LevelEditorScene.Name], scenes);
+        Assert.Equal(2, shots);
+        Assert.Null(GlobalConfig.Instance.InstantLevel);
         Assert.Equal(saved.objectsData.Length, EditorSession.Current!.editor!.AllObjects.Count);
         Assert.False(EditorDocument.Current!.IsDirty);
     }
