@@ -36,6 +36,7 @@ public sealed class ContentCheck : IToolCommand
         problems.AddRange(WorldCheck.Problems(models, materials, levels));
         problems.AddRange(AimDistanceCheck.Problems(levels, GlobalConfig.Instance.OffsetDistance));
         problems.AddRange(AimViewCheck.Problems(levels, models, GlobalConfig.Instance.OffsetDistance));
+        problems.AddRange(OverlapCheck.Problems(levels));
         if (models is not null) problems.AddRange(WorldCheck.TemplateProblems(models));
 
         foreach (var problem in problems)

@@ -27,6 +27,7 @@ public static class LevelCheck
         CheckPaths(level, problems);
         problems.AddRange(AimDistanceCheck.Problems([level], GlobalConfig.Instance.OffsetDistance));
         problems.AddRange(AimViewCheck.Problems([level], models, GlobalConfig.Instance.OffsetDistance));
+        problems.AddRange(OverlapCheck.Problems([level]));
         if (models is not null) CheckTargets(level, models, notes);
         if (book is not null && !book.AllLevels.Concat(book.tutorialChapter?.levels ?? []).Any(l => l is not null && l.uuid == level.uuid))
             notes.Add($"No chapter plays '{level.Name}' and the pool does not hold it: list it in GameBook.json's levels to play it in generated chapters.");
