@@ -35,6 +35,8 @@ public sealed class ContentCheck : IToolCommand
         var levels = book is null ? [] : book.AllLevels.Concat((book.tutorialChapter?.levels ?? []).OfType<LevelResource>()).Distinct();
         problems.AddRange(WorldCheck.Problems(models, materials, levels));
         problems.AddRange(AimDistanceCheck.Problems(levels, GlobalConfig.Instance.OffsetDistance));
+        problems.AddRange(AimViewCheck.Problems(levels, models, GlobalConfig.Instance.OffsetDistance));
+        problems.AddRange(OverlapCheck.Problems(levels));
         if (models is not null) problems.AddRange(WorldCheck.TemplateProblems(models));
 
         foreach (var problem in problems)

@@ -26,6 +26,8 @@ public static class LevelCheck
         CheckValues(level, problems);
         CheckPaths(level, problems);
         problems.AddRange(AimDistanceCheck.Problems([level], GlobalConfig.Instance.OffsetDistance));
+        problems.AddRange(AimViewCheck.Problems([level], models, GlobalConfig.Instance.OffsetDistance));
+        problems.AddRange(OverlapCheck.Problems([level]));
         if (models is not null) CheckTargets(level, models, notes);
         if (book is not null && !book.AllLevels.Concat(book.tutorialChapter?.levels ?? []).Any(l => l is not null && l.uuid == level.uuid))
             notes.Add($"No chapter plays '{level.Name}' and the pool does not hold it: list it in GameBook.json's levels to play it in generated chapters.");
@@ -69,14 +71,8 @@ public static class LevelCheck
     // A target is what the player must knock down; without one the level is won the moment it starts.
     private static void CheckTargets(LevelResource level, ModelResource models, List<string> notes)
     {
-        var tags = (level.objectsData ?? []).OfType<ObjectData>().Select(o => o.modelTag).Distinct(StringComparer.Ordinal).ToList();
-        var bench = new GameObject("Level check", active: false);
-        var anyTarget = false;
-        foreach (var tag in tags)
-            if (models.GetPlaceableModel(tag)?.Instantiate(bench.Transform) is { } model && model.GetComponentInChildren<LevelObjectInfo>(includeInactive: true) is { isTarget: true })
-                anyTarget = true;
-        EngineObject.DestroyImmediate(bench);
-        if (!anyTarget) notes.Add($"Level '{level.Name}' has no target: it is won as soon as it starts.");
+        var tags = (level.objectsData ?? []).OfType<ObjectData>().Select(o => o.modelTag);
+        if (AimViewCheck.TargetTags(models, tags).Count == 0) notes.Add($"Level '{level.Name}' has no target: it is won as soon as it starts.");
     }
 
     private static bool Positive(Vector3 v) => v.X > 0f && v.Y > 0f && v.Z > 0f && float.IsFinite(v.X + v.Y + v.Z);

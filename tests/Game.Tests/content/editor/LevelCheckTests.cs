@@ -25,7 +25,11 @@ public class LevelCheckTests : WorldTest
         ["unknown model"] = (l => l.objectsData[0].modelTag = "dragon", "'dragon'"),
         ["lost path"] = (l => l.movingDatas[0].id = "someone else", "belongs to no object"),
         ["flattened object"] = (l => l.objectsData[0].localTransform.scale = new Vector3(1, -1, 1), "scale"),
+        ["target off the scope"] = (l => l.objectsData[0].localTransform.pos = new Vector3(6, 0, 2), "outside the scope"),
+        ["crates in one another"] = (l => l.objectsData = [.. l.objectsData, Crate(0, 0, 1), Crate(0.4f, 0, 1)], "into each other"),
     };
+
+    private static ObjectData Crate(float x, float y, float z) => new() { name = "Crate", modelTag = "crate", localTransform = new TransformData { pos = new(x, y, z) } };
 
     public static TheoryData<string> SpoiltNames => [.. Spoilt.Keys];
 
