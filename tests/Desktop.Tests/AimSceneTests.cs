@@ -16,15 +16,7 @@ public sealed partial class AimSceneTests : IDisposable
         _log.Dispose();
     }
 
-    private static string Script()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "src", "Desktop", "DevScenes", "Aim", "Aim.input");
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException("Aim.input is not above the test's folder");
-    }
+    private static string Script() => RepositoryFile.Find("src/Desktop/DevScenes/Aim/Aim.input");
 
     [GeneratedRegex(@"^Aim: shot \d+ at ([0-9.]+) units/s(, deciding)?$")]
     private static partial Regex ShotLine();

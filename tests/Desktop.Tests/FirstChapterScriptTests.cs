@@ -18,15 +18,7 @@ public sealed class FirstChapterScriptTests : IDisposable
         _log.Dispose();
     }
 
-    private static string Script()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "tools", "scripts", "first-chapter.txt");
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException("tools/scripts/first-chapter.txt is not above the test's folder");
-    }
+    private static string Script() => RepositoryFile.Find("tools/scripts/first-chapter.txt");
 
     [Fact]
     public void The_script_wins_the_first_chapter_with_four_shots_and_reaches_the_chapter_complete_popup()

@@ -32,7 +32,6 @@ public static class WorldTemplates
         types.Register<LightController>();
         types.Register<ColorBackground>();
         types.Register<TextureCreator>();
-        types.Register<StandInTarget>();
         RagdollTypes.Register(types);
         WeaponTypes.Register(types);
         types.RegisterAsset<BehaviourBomb>();
