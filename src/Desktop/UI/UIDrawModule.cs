@@ -169,8 +169,11 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
         var painter = _painter!;
         var anchorX = text.Alignment.Fraction().X;
         var y = top + offset.Y;
-        foreach (var line in layout.Lines)
+        // Indexed: a foreach over the read-only list would box its enumerator, once per outline copy.
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             var start = (box.Width - line.Width) * anchorX + offset.X;
             for (var i = line.First; i < line.First + line.Count; i++)
             {
