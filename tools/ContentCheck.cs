@@ -15,7 +15,7 @@ public sealed class ContentCheck : IToolCommand
     public int Run(string[] args)
     {
         Log.ClearSinks();
-        var root = Path.GetFullPath(args.Length > 0 ? args[0] : ApplicationPaths.FindRepositoryContent() ?? ApplicationPaths.FindContentRoot());
+        var root = ContentFolder.From(args);
         using var runtime = Runtime.CreateHeadless(new RuntimeOptions { ContentRoot = root });
         using var log = new LogCapture();
         WorldTemplates.Register(runtime);

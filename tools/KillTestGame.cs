@@ -11,7 +11,7 @@ internal sealed class KillTestGame(string repository, string program)
     /// <summary>The checkout's game, built first unless asked not to; none (with a line saying why) when it cannot be.</summary>
     public static KillTestGame? Find(bool build)
     {
-        var repository = ApplicationPaths.FindRepositoryContent() is { } content ? Path.GetDirectoryName(content)! : null;
+        var repository = ContentFolder.Repository();
         if (repository is null)
         {
             Console.Error.WriteLine("kill-test: run it from a checkout (no Brawlmix.slnx above the tool)");

@@ -108,7 +108,7 @@ public sealed partial class StartupBenchmark : IToolCommand
     /// <summary>The game as players get it: the Release build of src/Desktop, built now so the figures are of this checkout.</summary>
     private static string? BuildProgram()
     {
-        var root = Brawlmix.Engine.ApplicationPaths.FindRepositoryContent() is { } content ? Path.GetDirectoryName(content)! : null;
+        var root = ContentFolder.Repository();
         if (root is null)
         {
             Console.Error.WriteLine("bench-startup: not inside a checkout; name the program with --program PATH");

@@ -12,7 +12,7 @@ public sealed class Template : Prefab
     private Template(string name, Action<GameObject> build) : base(name, build) { }
 
     /// <summary>The root object as read.</summary>
-    internal ObjectSpec Root { get; set; } = new();
+    internal ObjectNode Root { get; set; } = new();
 
     /// <summary>How error lines name the template ("templates/Box.json").</summary>
     internal string Label { get; private init; } = "";

@@ -10,7 +10,7 @@ namespace Brawlmix.Engine;
 /// </summary>
 internal sealed class TemplateBuilder
 {
-    private readonly List<(Component component, ComponentSpec spec, GameObject scope, Template template)> _pending = [];
+    private readonly List<(Component component, ComponentNode node, GameObject scope, Template template)> _pending = [];
     private readonly TemplateLibrary _library;
     private readonly JsonSerializerOptions _options;
 
@@ -35,64 +35,64 @@ internal sealed class TemplateBuilder
         if (!template.IsCopy) _library.Mark(go, template);
     }
 
-    private void Object(ObjectSpec spec, GameObject go, GameObject scope, Template template)
+    private void Object(ObjectNode node, GameObject go, GameObject scope, Template template)
     {
-        if (spec.Template is Template made) Content(made, go);
-        Apply(spec, go);
-        if (spec.Link is { } link) _library.Mark(go, link);
-        if (spec.Template is not null)
+        if (node.Template is Template made) Content(made, go);
+        Apply(node, go);
+        if (node.Link is { } link) _library.Mark(go, link);
+        if (node.Template is not null)
         {
-            Override(spec, go, scope, template);
+            Override(node, go, scope, template);
             return;
         }
-        foreach (var component in spec.Components) _pending.Add((component.Type.Add(go), component, scope, template));
-        foreach (var child in spec.Children) Child(child, go, scope, template);
+        foreach (var component in node.Components) _pending.Add((component.Type.Add(go), component, scope, template));
+        foreach (var child in node.Children) Child(child, go, scope, template);
     }
 
-    private void Child(ObjectSpec spec, GameObject parent, GameObject scope, Template template)
+    private void Child(ObjectNode node, GameObject parent, GameObject scope, Template template)
     {
-        if (spec.Template is { } code and not Template)
+        if (node.Template is { } code and not Template)
         {
             // A template made in code builds its own root; this object's values then apply to it.
             var root = code.Instantiate(parent.Transform);
-            Apply(spec, root);
-            Override(spec, root, scope, template);
+            Apply(node, root);
+            Override(node, root, scope, template);
             _library.Mark(root, code);
             return;
         }
-        var go = new GameObject(spec.EffectiveName);
+        var go = new GameObject(node.EffectiveName);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        Object(spec, go, scope, template);
+        Object(node, go, scope, template);
     }
 
     /// <summary>
     /// An object made from another template sets its own values on the components that template gave it (the
     /// first of each kind), after the template's own; a kind it lacks is added.
     /// </summary>
-    private void Override(ObjectSpec spec, GameObject go, GameObject scope, Template template)
+    private void Override(ObjectNode node, GameObject go, GameObject scope, Template template)
     {
-        foreach (var component in spec.Components)
+        foreach (var component in node.Components)
         {
             var existing = go.Components.FirstOrDefault(c => !c.IsDestroyed && c.GetType() == component.Type.Type);
             _pending.Add((existing ?? component.Type.Add(go), component, scope, template));
         }
     }
 
-    private static void Apply(ObjectSpec spec, GameObject go)
+    private static void Apply(ObjectNode node, GameObject go)
     {
-        if (spec.Name is { } name) go.Name = name;
+        if (node.Name is { } name) go.Name = name;
         var t = go.Transform;
-        if (spec.Position is { } position) t.LocalPosition = position;
-        if (spec.Rotation is { } rotation) t.LocalRotation = rotation;
-        if (spec.Scale is { } scale) t.LocalScale = scale;
-        if (spec.Layer is { } layer) go.Layer = layer;
-        if (spec.Tag is { } tag) go.Tag = tag;
-        if (spec.Active is { } active) go.SetActive(active);
+        if (node.Position is { } position) t.LocalPosition = position;
+        if (node.Rotation is { } rotation) t.LocalRotation = rotation;
+        if (node.Scale is { } scale) t.LocalScale = scale;
+        if (node.Layer is { } layer) go.Layer = layer;
+        if (node.Tag is { } tag) go.Tag = tag;
+        if (node.Active is { } active) go.SetActive(active);
     }
 
     private void AssignValues()
     {
-        foreach (var (component, spec, scope, template) in _pending)
+        foreach (var (component, node, scope, template) in _pending)
         {
             var context = new TemplateScope
             {
@@ -101,7 +101,7 @@ internal sealed class TemplateBuilder
                 Externals = template.Externals,
             };
             using var _ = context.Enter();
-            foreach (var (member, json) in spec.Values)
+            foreach (var (member, json) in node.Values)
             {
                 try
                 {
@@ -109,7 +109,7 @@ internal sealed class TemplateBuilder
                 }
                 catch (Exception e) when (e is JsonException or TargetInvocationException or ArgumentException or InvalidOperationException)
                 {
-                    Log.Error($"{template.Label}: {spec.Path} \"{spec.Type.Name}.{member.Key}\": {(e.InnerException ?? e).Message}");
+                    Log.Error($"{template.Label}: {node.Path} \"{node.Type.Name}.{member.Key}\": {(e.InnerException ?? e).Message}");
                 }
             }
         }

@@ -33,13 +33,13 @@ internal sealed class TemplateReader
         return template;
     }
 
-    private ObjectSpec ReadObject(JsonElement element, string path)
+    private ObjectNode ReadObject(JsonElement element, string path)
     {
-        var spec = new ObjectSpec { Path = path };
+        var node = new ObjectNode { Path = path };
         if (element.ValueKind != JsonValueKind.Object)
         {
             Error(path, null, $"expected an object {{ {ObjectKeys} }}");
-            return spec;
+            return node;
         }
         var isReference = element.TryGetProperty("template", out _);
         foreach (var property in element.EnumerateObject())
@@ -47,33 +47,33 @@ internal sealed class TemplateReader
             var value = property.Value;
             switch (property.Name)
             {
-                case "name": spec.Name = Value<string>(value, path, "name"); break;
-                case "position": spec.Position = Value<Vector3?>(value, path, "position"); break;
-                case "rotation": spec.Rotation = Value<Vector3?>(value, path, "rotation") is { } euler ? Engine.Rotation.Euler(euler) : null; break;
-                case "scale": spec.Scale = value.ValueKind == JsonValueKind.Number ? new Vector3(value.GetSingle()) : Value<Vector3?>(value, path, "scale"); break;
-                case "layer": spec.Layer = Layer(value, path); break;
-                case "active": spec.Active = Value<bool?>(value, path, "active"); break;
-                case "tag": spec.Tag = Value<string>(value, path, "tag"); break;
-                case "template": spec.Template = Reference(value, path); break;
-                case "$link" when _template.Externals is { } externals: spec.Link = externals[value.GetInt32()] as Prefab; break;
+                case "name": node.Name = Value<string>(value, path, "name"); break;
+                case "position": node.Position = Value<Vector3?>(value, path, "position"); break;
+                case "rotation": node.Rotation = Value<Vector3?>(value, path, "rotation") is { } euler ? Engine.Rotation.Euler(euler) : null; break;
+                case "scale": node.Scale = value.ValueKind == JsonValueKind.Number ? new Vector3(value.GetSingle()) : Value<Vector3?>(value, path, "scale"); break;
+                case "layer": node.Layer = Layer(value, path); break;
+                case "active": node.Active = Value<bool?>(value, path, "active"); break;
+                case "tag": node.Tag = Value<string>(value, path, "tag"); break;
+                case "template": node.Template = Reference(value, path); break;
+                case "$link" when _template.Externals is { } externals: node.Link = externals[value.GetInt32()] as Prefab; break;
                 case "children" when isReference:
                     Error(path, property.Name, "an object made from another template takes only name, position, rotation, scale, layer, active, tag and components");
                     break;
                 case "components":
-                    foreach (var (item, i) in Items(value, path, "components")) ReadComponent(item, Join(path, $"components[{i}]"), spec);
+                    foreach (var (item, i) in Items(value, path, "components")) ReadComponent(item, Join(path, $"components[{i}]"), node);
                     break;
                 case "children":
-                    foreach (var (item, i) in Items(value, path, "children")) spec.Children.Add(ReadObject(item, Join(path, $"children[{i}]")));
+                    foreach (var (item, i) in Items(value, path, "children")) node.Children.Add(ReadObject(item, Join(path, $"children[{i}]")));
                     break;
                 default:
                     Error(path, property.Name, $"unknown key ({ObjectKeys})");
                     break;
             }
         }
-        return spec;
+        return node;
     }
 
-    private void ReadComponent(JsonElement element, string path, ObjectSpec owner)
+    private void ReadComponent(JsonElement element, string path, ObjectNode owner)
     {
         if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(AssetJson.TypeKey, out var typeName) || typeName.ValueKind != JsonValueKind.String)
         {
@@ -86,7 +86,7 @@ internal sealed class TemplateReader
             Error(path, name, name == nameof(Transform) ? "the transform is the object's position, rotation and scale" : "unknown component type (not registered)");
             return;
         }
-        var component = new ComponentSpec(type, path);
+        var component = new ComponentNode(type, path);
         foreach (var property in element.EnumerateObject())
         {
             if (property.Name == AssetJson.TypeKey) continue;
@@ -97,9 +97,9 @@ internal sealed class TemplateReader
     }
 
     /// <summary>Reads every value once the whole tree is known, so that paths can be checked against it.</summary>
-    private void CheckValues(ObjectSpec spec)
+    private void CheckValues(ObjectNode node)
     {
-        foreach (var component in spec.Components)
+        foreach (var component in node.Components)
         {
             for (var i = component.Values.Count - 1; i >= 0; i--)
             {
@@ -124,7 +124,7 @@ internal sealed class TemplateReader
                 }
             }
         }
-        foreach (var child in spec.Children) CheckValues(child);
+        foreach (var child in node.Children) CheckValues(child);
     }
 
     private object? CheckPath(string path, Type type)

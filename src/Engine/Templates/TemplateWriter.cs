@@ -36,11 +36,11 @@ internal sealed class TemplateWriter
         if (!isRoot && !IsCopy && source is not null && _cache.NameOf(source) is { } name)
         {
             var reference = new JsonObject { ["template"] = name };
-            Placement(reference, go, (source as Template)?.Root.Effective() ?? new ObjectSpec { Name = source.Name }, alwaysName: false);
+            Placement(reference, go, (source as Template)?.Root.Effective() ?? new ObjectNode { Name = source.Name }, alwaysName: false);
             return reference;
         }
         var json = new JsonObject();
-        Placement(json, go, new ObjectSpec(), alwaysName: true);
+        Placement(json, go, new ObjectNode(), alwaysName: true);
         if (IsCopy && source is not null) json["$link"] = _scope.External(source);
         var components = new JsonArray();
         // By index: reading an interface element's values may add its rectangle, which is written after it.
@@ -54,7 +54,7 @@ internal sealed class TemplateWriter
     }
 
     /// <summary>The object's own values where they differ from what it would get without them.</summary>
-    private void Placement(JsonObject json, GameObject go, ObjectSpec baseline, bool alwaysName)
+    private void Placement(JsonObject json, GameObject go, ObjectNode baseline, bool alwaysName)
     {
         var options = _cache.JsonOptions;
         var t = go.Transform;

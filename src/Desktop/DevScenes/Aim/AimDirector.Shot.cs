@@ -5,10 +5,11 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// The aim cycle, as the HUD and the match will play it: a press brings the scope to the eye, a drag moves
-/// the crosshair (the press point stands for the screen's centre), a release fires along the camera's ray
-/// through the crosshair. Half a second later the gun reloads. A shot that will bring down every character
-/// left is the deciding one: time slows and the camera rides behind the bullet until they are down.
+/// The aim cycle on its own, for trying guns and cameras without the match (which plays it in full): a press
+/// brings the scope to the eye, a drag moves the crosshair (the press point stands for the screen's centre),
+/// a release fires along the camera's ray through the crosshair. Half a second later the gun reloads. A shot
+/// that will bring down every character left is the deciding one: time slows and the camera rides behind the
+/// bullet until they are down.
 /// </summary>
 internal sealed partial class AimDirector
 {

@@ -6,7 +6,7 @@ namespace Brawlmix.Engine;
 /// One object of a read template. Values left out of the file stay null: a plain object then takes a new
 /// object's defaults, and a reference to another template keeps what that template says.
 /// </summary>
-internal sealed class ObjectSpec
+internal sealed class ObjectNode
 {
     public string Path = "";
     public string? Name;
@@ -26,21 +26,21 @@ internal sealed class ObjectSpec
     /// <summary>In a copy: the template the copied object was an instance of, which the new one is too.</summary>
     public Prefab? Link;
 
-    public readonly List<ComponentSpec> Components = [];
-    public readonly List<ObjectSpec> Children = [];
+    public readonly List<ComponentNode> Components = [];
+    public readonly List<ObjectNode> Children = [];
 
     /// <summary>The name the built object will have.</summary>
     public string EffectiveName => Name ?? (Template as Template)?.Root.EffectiveName ?? Template?.Name ?? "GameObject";
 
     /// <summary>The root of the referenced template, whose children and components this object has when built.</summary>
-    public ObjectSpec Content => Template is Template t ? t.Root.Content : this;
+    public ObjectNode Content => Template is Template t ? t.Root.Content : this;
 
     /// <summary>The values this object ends up with: its own where given, else those of the template it is made from.</summary>
-    public ObjectSpec Effective()
+    public ObjectNode Effective()
     {
         if (Template is not Template t) return this;
         var under = t.Root.Effective();
-        return new ObjectSpec
+        return new ObjectNode
         {
             Name = Name ?? under.Name,
             Position = Position ?? under.Position,
@@ -54,7 +54,7 @@ internal sealed class ObjectSpec
 }
 
 /// <summary>A component of a read template and the values it sets, each as JSON checked when the template was read.</summary>
-internal sealed class ComponentSpec(ComponentType type, string path)
+internal sealed class ComponentNode(ComponentType type, string path)
 {
     public ComponentType Type { get; } = type;
 
