@@ -114,7 +114,7 @@ internal sealed class BodyProxy
         {
             var shape = collider.Shape!;
             var offset = shape.Pose.Position - CenterOfMass;
-            shape.Translation = offset.ToJ();
+            shape.PlaceInBody(offset.ToJ());
             Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             _shapes.Add(shape);
             World.Contacts.Remember(shape);

@@ -26,6 +26,17 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>Where the collider sat in its body's frame, and its scale, when the shape was built.</summary>
     public Pose Pose { get; }
+
+    /// <summary>The radius about the body's centre of mass that holds the shape however the body turns.</summary>
+    public float Reach { get; private set; }
+
+    /// <summary>Places the shape in its body, off the centre of mass by <paramref name="offset"/>.</summary>
+    public void PlaceInBody(JVector offset)
+    {
+        Translation = offset;
+        CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+        Reach = JVector.Max(JVector.Abs(box.Min), JVector.Abs(box.Max)).Length();
+    }
 }
 
 /// <summary>A collider's centre and turn in its body's frame (unscaled), with the scale of its transform.</summary>

@@ -59,6 +59,7 @@ internal sealed class JointLink
         {
             body.JointPartners.Add(connected);
             connected.JointPartners.Add(body);
+            world.Assemblies.JointsChanged();
         }
     }
 
@@ -129,5 +130,6 @@ internal sealed class JointLink
         if (_connected is null) return;
         _body.JointPartners.Remove(_connected);
         _connected.JointPartners.Remove(_body);
+        _world.Assemblies.JointsChanged();
     }
 }

@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : RuntimeSystem
     internal ContactTracker Contacts { get; } = new();
     internal CollisionFilter CollisionFilter { get; private set; } = null!;
     internal TriggerTracker Triggers { get; } = new();
+    internal Assemblies Assemblies { get; } = new();
 
     /// <summary>Grows when the step length or substep count changes, so joint drives recompute.</summary>
     internal int DriveVersion { get; private set; }
@@ -83,8 +84,9 @@ public sealed class PhysicsWorld : RuntimeSystem
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 4,
             AllowDeactivation = true,
-            BroadPhaseFilter = CollisionFilter = new CollisionFilter(_layers = Runtime.GetSystem<LayerTable>()),
-            NarrowPhaseFilter = Triggers,
+            BroadPhaseFilter = CollisionFilter = new CollisionFilter(this, _layers = Runtime.GetSystem<LayerTable>()),
+            // Trigger pairs never reach the library's narrow phase (the broad-phase filter tests them).
+            NarrowPhaseFilter = null,
         };
         World.PostSubStep += _ => Contacts.AfterSubstep();
         // One pass of the library's sweeps: each further pass re-sweeps every continuous body (a character's
@@ -272,6 +274,7 @@ public sealed class PhysicsWorld : RuntimeSystem
         _tunnels.BeforeStep(_moving);
         _triggerSweep.BeforeStep(_moving);
 
+        CollisionFilter.StepSeconds = deltaTime;
         World.Step(deltaTime, Multithreaded);
 
         _tunnels.AfterStep();

@@ -29,6 +29,9 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Bodies joined to this one by a joint that does not let them collide.</summary>
     internal readonly List<Rigidbody> JointPartners = [];
 
+    // This body's group of jointed bodies, as the physics world's assemblies last found it.
+    internal int AssemblyGroup, AssemblyVersion;
+
     private Jitter2.Dynamics.RigidBody? Body => Proxy?.Body;
     private bool Simulated => Proxy is not null && !_isKinematic;
 

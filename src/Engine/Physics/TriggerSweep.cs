@@ -48,7 +48,8 @@ internal sealed class TriggerSweep(PhysicsWorld world)
         foreach (var candidate in _candidates)
         {
             if (candidate is not ColliderShape other || !other.Collider.IsTrigger || other.Body == moving.Body) continue;
-            if (!world.World.BroadPhaseFilter!.Filter(moving, other)) continue;
+            // A pair that overlapped in the step's own test is entered already.
+            if (triggers.Overlapping(moving.Collider, other.Collider) || !world.CollisionFilter.Admits(moving, other)) continue;
             var target = other.Body.Body;
             var zero = JVector.Zero;
             if (NarrowPhase.Sweep(moving, other, orientation, target.Orientation, start, target.Position, path, zero,

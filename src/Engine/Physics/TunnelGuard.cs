@@ -79,7 +79,7 @@ internal sealed class TunnelGuard
     // meets those, and a path compared with where they ended up would mislead.
     private bool Admits(IDynamicTreeProxy candidate) =>
         candidate is ColliderShape other && other.Body != _sweeping!.Body && !other.Collider.IsTrigger &&
-        StayedPut(other.Body) && _world.CollisionFilter.Filter(_sweeping, other);
+        StayedPut(other.Body) && _world.CollisionFilter.Admits(_sweeping, other);
 
     private static bool StayedPut(BodyProxy body) =>
         body.IsStatic || (body.Body.Position - body.PositionBeforeStep).LengthSquared() < Depth * Depth;
