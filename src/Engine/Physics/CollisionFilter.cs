@@ -9,7 +9,8 @@ namespace Brawlmix.Engine;
 /// Decides, every step, which shape pairs the library tests: not when the layer matrix keeps their layers
 /// apart, not when either body has collisions off, not between two bodies joined by a joint, and not when the
 /// two cannot reach each other within the step. A pair with a trigger is tested here, for overlap only, and
-/// the library never sees it. The library's sweeps leave out two bodies of one jointed assembly.
+/// the library never sees it. The library's sweeps leave out two bodies of one jointed assembly, and nothing
+/// collides once it has fallen out of the world.
 /// </summary>
 internal sealed class CollisionFilter(PhysicsWorld world, LayerTable layers) : IBroadPhaseFilter
 {
@@ -19,6 +20,11 @@ internal sealed class CollisionFilter(PhysicsWorld world, LayerTable layers) : I
     /// <summary>The length of the step being solved: how far the bodies travel before it ends.</summary>
     public float StepSeconds { get; set; }
 
+    /// <summary>Below this height nothing collides (see <see cref="PhysicsWorld.WorldDepth"/>).</summary>
+    public float Floor { get; set; } = float.NegativeInfinity;
+
+    public bool OutOfTheWorld(BodyProxy body) => body.Body.Position.Y < Floor;
+
     /// <summary>
     /// The library asks this for every pair whose boxes touch, before its overlap test and again before its
     /// sweep of a continuous body. A falling body's box is stretched along its whole step, so a falling
@@ -27,7 +33,7 @@ internal sealed class CollisionFilter(PhysicsWorld world, LayerTable layers) : I
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        if (!CanMeet(a, b) || !Admits(a, b)) return false;
+        if (OutOfTheWorld(a.Body) || OutOfTheWorld(b.Body) || !CanMeet(a, b) || !Admits(a, b)) return false;
         if (a.Collider.IsTrigger || b.Collider.IsTrigger)
         {
             // The library would also work out how deep the overlap is (an expensive refinement) and sweep fast
@@ -59,15 +65,15 @@ internal sealed class CollisionFilter(PhysicsWorld world, LayerTable layers) : I
     {
         var bodyA = a.Body.Body;
         var bodyB = b.Body.Body;
-        var apart = bodyB.Position - bodyA.Position;
-        var path = (bodyB.Velocity - bodyA.Velocity) * StepSeconds;
+        return Reaches(bodyB.Position - bodyA.Position, (bodyB.Velocity - bodyA.Velocity) * StepSeconds, a.Reach + b.Reach);
+    }
+
+    /// <summary>Whether a point that starts at <paramref name="apart"/> and moves along <paramref name="path"/> comes within <paramref name="reach"/> of the origin.</summary>
+    internal static bool Reaches(JVector apart, JVector path, float reach)
+    {
         var along = path.LengthSquared();
-        if (along > 0f)
-        {
-            var t = Math.Clamp(-JVector.Dot(apart, path) / along, 0f, 1f);
-            apart += path * t;
-        }
-        var reach = a.Reach + b.Reach + ReachMargin;
+        if (along > 0f) apart += path * Math.Clamp(-JVector.Dot(apart, path) / along, 0f, 1f);
+        reach += ReachMargin;
         return apart.LengthSquared() <= reach * reach;
     }
 

@@ -36,6 +36,12 @@ public sealed class PhysicsWorld : RuntimeSystem
 
     internal float StepSeconds => Runtime.Time.FixedDeltaTime;
 
+    /// <summary>
+    /// How far below the lowest collider that does not fall a body is out of the world: nothing is left there
+    /// for it to meet, so it falls on without colliding (not even a character's limbs with each other).
+    /// </summary>
+    public const float WorldDepth = 50f;
+
     /// <summary>Solver substeps per step (2 to 4).</summary>
     public int SubstepCount
     {
@@ -271,6 +277,8 @@ public sealed class PhysicsWorld : RuntimeSystem
             proxy.Stepped = true;
             RenderPoses.BeginStep(proxy.Frame, proxy.IsDynamic ? proxy.Component!.Interpolation : RigidbodyInterpolation.None);
         }
+        var lowest = LowestStill();
+        CollisionFilter.Floor = float.IsPositiveInfinity(lowest) ? float.NegativeInfinity : lowest - WorldDepth;
         _tunnels.BeforeStep(_moving);
         _triggerSweep.BeforeStep(_moving);
 
@@ -283,6 +291,19 @@ public sealed class PhysicsWorld : RuntimeSystem
         WriteBack();
         Contacts.Deliver();
         Triggers.Deliver();
+    }
+
+    /// <summary>The bottom of the lowest collider on a static or kinematic body; infinity with none.</summary>
+    private float LowestStill()
+    {
+        var lowest = float.PositiveInfinity;
+        foreach (var proxy in _bodies)
+        {
+            if (proxy.IsDynamic) continue;
+            foreach (var collider in proxy.Colliders)
+                if (collider.Shape is { } shape) lowest = MathF.Min(lowest, shape.WorldBoundingBox.Min.Y);
+        }
+        return lowest;
     }
 
     private void FollowStepLength(float deltaTime)

@@ -24,7 +24,7 @@ internal sealed class TriggerSweep(PhysicsWorld world)
         foreach (var proxy in moving)
         {
             var body = proxy.Body;
-            if (proxy.IsDynamic && body.EnableCcd && body.IsActive) _watched.Add((proxy, body.Position, body.Orientation));
+            if (proxy.IsDynamic && body.EnableCcd && body.IsActive && !world.CollisionFilter.OutOfTheWorld(proxy)) _watched.Add((proxy, body.Position, body.Orientation));
         }
     }
 
@@ -51,6 +51,7 @@ internal sealed class TriggerSweep(PhysicsWorld world)
             // A pair that overlapped in the step's own test is entered already.
             if (triggers.Overlapping(moving.Collider, other.Collider) || !world.CollisionFilter.Admits(moving, other)) continue;
             var target = other.Body.Body;
+            if (!CollisionFilter.Reaches(target.Position - start, -path, moving.Reach + other.Reach)) continue;
             var zero = JVector.Zero;
             if (NarrowPhase.Sweep(moving, other, orientation, target.Orientation, start, target.Position, path, zero,
                     out _, out _, out _, out var lambda) && lambda <= 1f)

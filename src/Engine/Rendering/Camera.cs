@@ -16,6 +16,8 @@ public sealed class Camera : Behaviour
 
     private float _depth;
     private float? _aspect;
+    private int _placedVersion = -1;
+    private Matrix4x4 _cameraToWorld, _worldToCamera;
 
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -72,9 +74,8 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var m = Matrix4x4.CreateFromQuaternion(Transform.Rotation);
-            m.Translation = Transform.Position;
-            return m;
+            Follow();
+            return _cameraToWorld;
         }
     }
 
@@ -82,9 +83,20 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            Matrix4x4.Invert(CameraToWorldMatrix, out var inverse);
-            return inverse;
+            Follow();
+            return _worldToCamera;
         }
+    }
+
+    // The interface maps points through the camera many times a frame; the inverse is worked out once a move.
+    private void Follow()
+    {
+        var version = Transform.PoseVersion;
+        if (version == _placedVersion) return;
+        _placedVersion = version;
+        _cameraToWorld = Matrix4x4.CreateFromQuaternion(Transform.Rotation);
+        _cameraToWorld.Translation = Transform.Position;
+        Matrix4x4.Invert(_cameraToWorld, out _worldToCamera);
     }
 
     // ---- conversions ----
