@@ -30,6 +30,7 @@ internal sealed class ContactTracker
     private readonly List<Pair> _delivering = []; // this step's changes, in delivery order (reused)
     private readonly List<Pair> _measuring = [];
     private readonly List<Pair> _ending = [];
+    private readonly Stack<Pair> _spare = []; // pairs that ended, to be used again
 
     /// <summary>Contacts found while their bodies were still closing in, not yet reported.</summary>
     public int HeldBack => _measuring.Count;
@@ -68,7 +69,7 @@ internal sealed class ContactTracker
         data.Restitution = restitution;
 
         var key = new ColliderPair(first.Collider, second.Collider);
-        if (!_pairs.TryGetValue(key, out var pair)) _pairs[key] = pair = new Pair(key);
+        if (!_pairs.TryGetValue(key, out var pair)) _pairs[key] = pair = NewPair(key);
         _byArbiter[arbiter] = pair;
         pair.Arbiters++;
         if (!pair.Reported && pair.Measured is null)
@@ -175,7 +176,7 @@ internal sealed class ContactTracker
                 pair.Ending = pair.JustParted = true;
                 _ending.Add(pair);
             }
-            else if (!pair.Reported && !touching) _pairs.Remove(pair.Key);
+            else if (!pair.Reported && !touching) Drop(pair);
         }
         changed.Clear();
         // Pairs already apart at the last step's end: still apart after this one, they end now.
@@ -193,7 +194,27 @@ internal sealed class ContactTracker
             pair.Reported = false;
             _pairs.Remove(pair.Key);
             if (Listeners.IsLive(pair.Key.A) && Listeners.IsLive(pair.Key.B)) RaiseExit(pair);
+            if (!_pairs.ContainsKey(pair.Key)) Spare(pair);
         }
+    }
+
+    private Pair NewPair(ColliderPair key)
+    {
+        if (!_spare.TryPop(out var pair)) return new Pair(key);
+        pair.Reset(key);
+        return pair;
+    }
+
+    private void Drop(Pair pair)
+    {
+        _pairs.Remove(pair.Key);
+        Spare(pair);
+    }
+
+    // Only a pair nothing refers to any more: not queued, not held back, not waiting to end, no contact.
+    private void Spare(Pair pair)
+    {
+        if (!pair.Queued && !pair.Approaching && !pair.Ending && pair.Arbiters == 0) _spare.Push(pair);
     }
 
     private static bool Closing(Arbiter arbiter)
@@ -202,36 +223,43 @@ internal sealed class ContactTracker
         return Vector3.Dot((arbiter.Body2.Velocity - arbiter.Body1.Velocity).ToV(), normal) < -ClosingSpeed;
     }
 
+    // News nobody hears is not made: a contact between objects that do not listen allocates nothing.
     private static void RaiseEnter(Pair pair)
     {
         var first = pair.First ?? pair.Key.A;
         var second = pair.Second ?? pair.Key.B;
-        var forFirst = new ContactPoint[pair.Points.Count];
-        var forSecond = new ContactPoint[pair.Points.Count];
-        for (var i = 0; i < pair.Points.Count; i++)
+        if (Listeners.Hears<ICollisionListener>(first))
+            Listeners.Notify<ICollisionListener, Collision>(first, Enter(pair, first, second, -1f), static (l, news) => l.OnCollisionEnter(news));
+        if (Listeners.Hears<ICollisionListener>(second))
+            Listeners.Notify<ICollisionListener, Collision>(second, Enter(pair, second, first, 1f), static (l, news) => l.OnCollisionEnter(news));
+    }
+
+    /// <summary>The begin news for one side: the pair's normal and impulse point at the second collider (side 1).</summary>
+    private static Collision Enter(Pair pair, Collider self, Collider other, float side)
+    {
+        var points = new ContactPoint[pair.Points.Count];
+        for (var i = 0; i < points.Length; i++)
         {
             var (point, normal, separation) = pair.Points[i];
-            forFirst[i] = new ContactPoint(point, -normal, separation, first, second);
-            forSecond[i] = new ContactPoint(point, normal, separation, second, first);
+            points[i] = new ContactPoint(point, normal * side, separation, self, other);
         }
-        var toFirst = new Collision(second, second.AttachedRigidbody, forFirst, -pair.Impulse, pair.RelativeVelocity);
-        var toSecond = new Collision(first, first.AttachedRigidbody, forSecond, pair.Impulse, -pair.RelativeVelocity);
-        Listeners.Notify<ICollisionListener, Collision>(first, toFirst, static (l, news) => l.OnCollisionEnter(news));
-        Listeners.Notify<ICollisionListener, Collision>(second, toSecond, static (l, news) => l.OnCollisionEnter(news));
+        return new Collision(other, other.AttachedRigidbody, points, pair.Impulse * side, pair.RelativeVelocity * -side);
     }
 
     private static void RaiseExit(Pair pair)
     {
         var (a, b) = pair.Key;
-        var toA = new Collision(b, b.AttachedRigidbody, [], Vector3.Zero, Vector3.Zero);
-        var toB = new Collision(a, a.AttachedRigidbody, [], Vector3.Zero, Vector3.Zero);
-        Listeners.Notify<ICollisionListener, Collision>(a, toA, static (l, news) => l.OnCollisionExit(news));
-        Listeners.Notify<ICollisionListener, Collision>(b, toB, static (l, news) => l.OnCollisionExit(news));
+        if (Listeners.Hears<ICollisionListener>(a))
+            Listeners.Notify<ICollisionListener, Collision>(a, Exit(b), static (l, news) => l.OnCollisionExit(news));
+        if (Listeners.Hears<ICollisionListener>(b))
+            Listeners.Notify<ICollisionListener, Collision>(b, Exit(a), static (l, news) => l.OnCollisionExit(news));
     }
+
+    private static Collision Exit(Collider other) => new(other, other.AttachedRigidbody, [], Vector3.Zero, Vector3.Zero);
 
     private sealed class Pair(ColliderPair key)
     {
-        public readonly ColliderPair Key = key;
+        public ColliderPair Key = key;
         public readonly List<(Vector3 point, Vector3 normal, float separation)> Points = [];
         public int Arbiters;
         public bool Reported;
@@ -246,5 +274,17 @@ internal sealed class ContactTracker
         public Collider? First, Second;
         public Vector3 Impulse;           // applied to the second collider's body
         public Vector3 RelativeVelocity;  // second body's velocity minus the first's
+
+        /// <summary>As new, for another pair of colliders.</summary>
+        public void Reset(ColliderPair key)
+        {
+            Key = key;
+            Points.Clear();
+            Arbiters = ApproachSteps = 0;
+            Reported = Queued = Approaching = Ending = JustParted = false;
+            Measured = null;
+            First = Second = null;
+            Impulse = RelativeVelocity = Vector3.Zero;
+        }
     }
 }

@@ -17,6 +17,26 @@ internal static class Listeners
         if (bodyObject is not null && bodyObject != own) NotifyObject(bodyObject, news, call);
     }
 
+    /// <summary>Whether news to the collider would reach a listener now, so that news nobody hears need not be made.</summary>
+    public static bool Hears<T>(Collider self) where T : class
+    {
+        if (!IsActiveCollider(self)) return false;
+        var own = self.GameObject;
+        if (HasListener<T>(own)) return true;
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        return bodyObject is not null && bodyObject != own && HasListener<T>(bodyObject);
+    }
+
+    private static bool HasListener<T>(GameObject target) where T : class
+    {
+        if (!target.Exists() || !target.ActiveInHierarchy) return false;
+        var listeners = Scratch<T>.Rent();
+        target.GetComponents(listeners);
+        var any = listeners.Exists(IsListening);
+        Scratch<T>.Return(listeners);
+        return any;
+    }
+
     private static void NotifyObject<T, TNews>(GameObject target, TNews news, Action<T, TNews> call) where T : class
     {
         if (!target.Exists() || !target.ActiveInHierarchy) return;
