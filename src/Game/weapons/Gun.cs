@@ -84,7 +84,7 @@ public sealed partial class Gun : Behaviour
     }
 
     /// <summary>
-    /// Brings the scope to the eye: the gun turns to face the camera and moves until its lens is 2 units in
+    /// Brings the scope to the eye: the gun turns to face the camera as it moves until its lens is 2 units in
     /// front of it. Nothing happens during the draw animation (and <paramref name="onFinish"/> never runs).
     /// </summary>
     public void DoAim(Action? onFinish)
@@ -98,10 +98,23 @@ public sealed partial class Gun : Behaviour
             return;
         }
         var eye = camera.Transform;
-        Transform.Rotation = Rotation.LookRotation(-eye.Forward, eye.Up);
-        var lens = len.Exists() ? len.Position - Transform.Position : Vector3.Zero;
-        var goal = eye.Position + eye.Forward * LensDistance - lens;
+        var facing = Rotation.LookRotation(-eye.Forward, eye.Up);
+        var goal = eye.Position + eye.Forward * LensDistance - LensOffset(facing);
+        // The gun swings round to face the eye as it rises, rather than snapping round on the first frame.
+        Tween.Rotate(Transform, facing, AimSeconds);
         Tween.Move(Transform, goal, AimSeconds).OnCompleted(() => onFinish?.Invoke());
+    }
+
+    // Where the lens sits from the gun's origin once the gun is turned this way (the holder may be scaled
+    // unevenly, so the gun is turned there for a moment and measured).
+    private Vector3 LensOffset(Quaternion rotation)
+    {
+        if (!len.Exists()) return Vector3.Zero;
+        var now = Transform.Rotation;
+        Transform.Rotation = rotation;
+        var offset = len.Position - Transform.Position;
+        Transform.Rotation = now;
+        return offset;
     }
 
     /// <summary>Plays the reload state through, then calls <paramref name="onFinish"/>.</summary>
