@@ -41,6 +41,9 @@ public sealed partial class Gun : Behaviour
     /// <summary>True while a reload's wait runs (its completion is still to come).</summary>
     public bool IsReloading => animRoutine is { IsRunning: true };
 
+    /// <summary>From the start of an aim until the gun goes back to rest or reloads: the scope is at, or on its way to, the eye.</summary>
+    public bool IsRaised { get; private set; }
+
     // A gun held at the eye would throw a shadow the size of a tree over the island.
     protected override void Awake()
     {
@@ -79,6 +82,7 @@ public sealed partial class Gun : Behaviour
     /// <summary>Back to where it was set up; the rotation is left as it is.</summary>
     public void DoIdle()
     {
+        IsRaised = false;
         ResetAllAnimations();
         Transform.LocalPosition = originPos;
     }
@@ -97,29 +101,26 @@ public sealed partial class Gun : Behaviour
             Log.Warning("Gun: no main camera to aim with", this);
             return;
         }
+        IsRaised = true;
         var eye = camera.Transform;
         var facing = Rotation.LookRotation(-eye.Forward, eye.Up);
-        var goal = eye.Position + eye.Forward * LensDistance - LensOffset(facing);
-        // The gun swings round to face the eye as it rises, rather than snapping round on the first frame.
-        Tween.Rotate(Transform, facing, AimSeconds);
-        Tween.Move(Transform, goal, AimSeconds).OnCompleted(() => onFinish?.Invoke());
-    }
-
-    // Where the lens sits from the gun's origin once the gun is turned this way (the holder may be scaled
-    // unevenly, so the gun is turned there for a moment and measured).
-    private Vector3 LensOffset(Quaternion rotation)
-    {
-        if (!len.Exists()) return Vector3.Zero;
-        var now = Transform.Rotation;
-        Transform.Rotation = rotation;
-        var offset = len.Position - Transform.Position;
-        Transform.Rotation = now;
-        return offset;
+        var (position, rotation) = (Transform.Position, Transform.Rotation);
+        // The gun swings round to face the eye as it rises. Where its lens ends up is measured afresh each
+        // step: the hands' fit to the lens (WeaponController) may change under it on the way.
+        Tween.Value(GameObject.Runtime, 0f, 1f, AimSeconds, t =>
+            {
+                Transform.Rotation = Quaternion.Slerp(rotation, facing, t);
+                var lens = len.Exists() ? len.Position - Transform.Position : Vector3.Zero;
+                Transform.Position = Vector3.Lerp(position, eye.Position + eye.Forward * LensDistance - lens, t);
+            })
+            .WithTarget(Transform)
+            .OnCompleted(() => onFinish?.Invoke());
     }
 
     /// <summary>Plays the reload state through, then calls <paramref name="onFinish"/>.</summary>
     public void DoReload(Action? onFinish)
     {
+        IsRaised = false;
         EnableAnimator(true);
         ResetAllAnimations();
         animator?.SetTrigger(ReloadTrigger);
