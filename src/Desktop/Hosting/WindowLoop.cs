@@ -15,7 +15,7 @@ internal static class WindowLoop
     {
         var options = session.Options;
         var screen = session.Runtime.Screen;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(screen.Width, screen.Height, Title);
         if (!Raylib.IsWindowReady())

@@ -38,6 +38,12 @@ public class CameraExtra : Behaviour, IResolutionChangedHandler
     /// <summary>The last widening factor given to the orthographic size.</summary>
     public float OrthographicSizeScaler => orthographicSizeScaler;
 
+    /// <summary>How much narrower the lens is now than the view it adapts to the window (the zoom and a wide window's share).</summary>
+    public float Narrowing { get; private set; } = 1f;
+
+    /// <summary>The aspect ratio the views are designed for, width over height.</summary>
+    public float ReferenceRatio => referenceAspect.X / referenceAspect.Y;
+
     /// <summary>How far the lens is zoomed in from its adapted view (1: not at all); kept across resizes.</summary>
     public float Zoom
     {
@@ -50,8 +56,6 @@ public class CameraExtra : Behaviour, IResolutionChangedHandler
             ApplyNewResolution();
         }
     }
-
-    private float ReferenceRatio => referenceAspect.X / referenceAspect.Y;
 
     protected override void Awake()
     {
@@ -73,6 +77,7 @@ public class CameraExtra : Behaviour, IResolutionChangedHandler
         if (wideWindowKeepsWidth > 0f && camera.Aspect > ReferenceRatio)
             narrowing *= MathF.Pow(ReferenceRatio / camera.Aspect, Mathf.Clamp01(wideWindowKeepsWidth));
         if (narrowing != 1f) Narrow(narrowing);
+        Narrowing = narrowing;
     }
 
     // Scales the lens's extent (the tangent of half the field of view, or the orthographic size).

@@ -6,6 +6,7 @@ using Brawlmix.Engine;
 /// A fired ball or rocket. A normal ball only flies: what it touches reacts to it. A fever ball (the rocket
 /// shot) explodes at its first solid contact. Straight shots fly without gravity for their first five seconds,
 /// dragless shots without drag until they first touch something; the deciding shot shows its bullet and spins.
+/// An ordinary shot with a <see cref="tracer"/> flies as that streak and shows the ball from its first contact.
 /// </summary>
 public partial class Ball : Behaviour, ICollisionListener, IGameObj
 {
@@ -26,6 +27,8 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
     public SphereCollider? col;
     public GameObject? trailContainer;
     public GameObject? viewBall;
+    /// <summary>Shown in place of an ordinary ball from its shot to its first contact (a <see cref="ShotTracer"/>).</summary>
+    public GameObject? tracer;
     public bool draglessShot;
     public bool straightShot;
     public Type type;
@@ -38,6 +41,8 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
     // Held at the eye, or fired from there and not yet clear of it: nothing of the ball is drawn.
     private bool _atEye;
     private Vector3 _firedFrom;
+    // An ordinary shot on its way: its tracer shows instead of the ball.
+    private bool _tracing;
 
     /// <summary>The body's drag when the shot began; given back at every contact.</summary>
     public float cachedDrag { get; set; }
@@ -55,6 +60,7 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
     {
         justShot = true;
         _firedFrom = Transform.Position;
+        if (type == Type.Normal && tracer.Exists()) Trace(true);
         if (rb is null) return;
         cachedDrag = rb.Drag;
         if (draglessShot) rb.Drag = 0f;
@@ -88,7 +94,17 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
         {
             Tween.KillTweensOf(Transform, complete: true);
             _atEye = false;
+            Trace(false);
         }
+        UpdateLook();
+    }
+
+    private void Trace(bool on)
+    {
+        _tracing = on;
+        tracer?.SetActive(on);
+        // The tracer keeps itself unseen until it is clear of the eye.
+        if (on) _atEye = false;
         UpdateLook();
     }
 
@@ -106,17 +122,22 @@ public partial class Ball : Behaviour, ICollisionListener, IGameObj
         UpdateLook();
     }
 
-    // Every renderer of the ball shows unless it is at the eye; the ball's own body gives way to the bullet.
+    // Every renderer of the ball shows unless it is at the eye or its tracer flies for it; the ball's own body
+    // gives way to the bullet. The tracer's own renderers are the tracer's business.
     private void UpdateLook()
     {
         var bulletShown = isLastShot && viewBall.Exists() && mr.Exists() && !mr.Transform.IsChildOf(viewBall.Transform);
         foreach (var look in GetComponentsInChildren<Renderer>(includeInactive: true))
-            look.Enabled = !_atEye && !(bulletShown && look == mr);
+        {
+            if (tracer.Exists() && look.Transform.IsChildOf(tracer.Transform)) continue;
+            look.Enabled = !_atEye && !_tracing && !(bulletShown && look == mr);
+        }
     }
 
     public void OnCollisionEnter(Collision collision)
     {
         justShot = false;
+        if (_tracing) Trace(false);
         if (_atEye)
         {
             _atEye = false;

@@ -41,6 +41,9 @@ public sealed partial class Gun : Behaviour
     /// <summary>True while a reload's wait runs (its completion is still to come).</summary>
     public bool IsReloading => animRoutine is { IsRunning: true };
 
+    /// <summary>From the start of an aim until the gun goes back to rest or reloads: the scope is at, or on its way to, the eye.</summary>
+    public bool IsRaised { get; private set; }
+
     // A gun held at the eye would throw a shadow the size of a tree over the island.
     protected override void Awake()
     {
@@ -79,12 +82,13 @@ public sealed partial class Gun : Behaviour
     /// <summary>Back to where it was set up; the rotation is left as it is.</summary>
     public void DoIdle()
     {
+        IsRaised = false;
         ResetAllAnimations();
         Transform.LocalPosition = originPos;
     }
 
     /// <summary>
-    /// Brings the scope to the eye: the gun turns to face the camera and moves until its lens is 2 units in
+    /// Brings the scope to the eye: the gun turns to face the camera as it moves until its lens is 2 units in
     /// front of it. Nothing happens during the draw animation (and <paramref name="onFinish"/> never runs).
     /// </summary>
     public void DoAim(Action? onFinish)
@@ -97,16 +101,26 @@ public sealed partial class Gun : Behaviour
             Log.Warning("Gun: no main camera to aim with", this);
             return;
         }
+        IsRaised = true;
         var eye = camera.Transform;
-        Transform.Rotation = Rotation.LookRotation(-eye.Forward, eye.Up);
-        var lens = len.Exists() ? len.Position - Transform.Position : Vector3.Zero;
-        var goal = eye.Position + eye.Forward * LensDistance - lens;
-        Tween.Move(Transform, goal, AimSeconds).OnCompleted(() => onFinish?.Invoke());
+        var facing = Rotation.LookRotation(-eye.Forward, eye.Up);
+        var (position, rotation) = (Transform.Position, Transform.Rotation);
+        // The gun swings round to face the eye as it rises. Where its lens ends up is measured afresh each
+        // step: the hands' fit to the lens (WeaponController) may change under it on the way.
+        Tween.Value(GameObject.Runtime, 0f, 1f, AimSeconds, t =>
+            {
+                Transform.Rotation = Quaternion.Slerp(rotation, facing, t);
+                var lens = len.Exists() ? len.Position - Transform.Position : Vector3.Zero;
+                Transform.Position = Vector3.Lerp(position, eye.Position + eye.Forward * LensDistance - lens, t);
+            })
+            .WithTarget(Transform)
+            .OnCompleted(() => onFinish?.Invoke());
     }
 
     /// <summary>Plays the reload state through, then calls <paramref name="onFinish"/>.</summary>
     public void DoReload(Action? onFinish)
     {
+        IsRaised = false;
         EnableAnimator(true);
         ResetAllAnimations();
         animator?.SetTrigger(ReloadTrigger);

@@ -83,6 +83,9 @@ public sealed class GunSilhouette
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            // A triangle squeezed to a line (a lathe's pole makes them) has no inside, and its edges would
+            // count against the real ones around it.
+            if (ids[a] == ids[b] || ids[b] == ids[c] || ids[c] == ids[a]) continue;
             var normal = normals.Length == vertices.Length
                 ? Vector3.TransformNormal(normals[a] + normals[b] + normals[c], toGun)
                 : Vector3.Cross(placed[b] - placed[a], placed[c] - placed[a]);

@@ -15,7 +15,11 @@ public sealed class WeaponController : Behaviour
     public GunContainer? normalGunContainer;
     public GunContainer? rocketContainer;
 
+    // Shorter than the gun's rise, so the slide has gone before the scope arrives.
+    private const float RaiseSlideSeconds = 0.2f;
+
     private CameraExtra? _lens;
+    private float _raised;
 
     /// <summary>True during the 0.4-second draw; the gun does not aim meanwhile.</summary>
     public bool IsPreparingGun { get; private set; }
@@ -28,13 +32,18 @@ public sealed class WeaponController : Behaviour
 
     protected override void Awake() => _lens = GetComponentInParent<CameraExtra>();
 
-    // The camera's lens zooms in at rest (CameraExtra.Zoom), but the hands in front of it stay as the
-    // unzoomed lens shows them: narrowed across the view by the zoom, every point of them lands on screen
-    // where it would unzoomed.
+    // The hands stay as the unzoomed portrait lens shows them, whatever the lens does for the window and the
+    // zoom. A gun raised to the eye gives up the slide to the side first: a gun facing the eye, slid across,
+    // would look skewed.
     protected override void LateUpdate()
     {
-        var zoom = _lens.Exists() ? _lens.Zoom : 1f;
-        Transform.LocalScale = new Vector3(1f / zoom, 1f / zoom, 1f);
+        _raised = Mathf.MoveTowards(_raised, CurrentGun is { IsRaised: true } ? 1f : 0f, Time.DeltaTime / RaiseSlideSeconds);
+        var pose = _lens.Exists() ? HandsFit.For(_lens, 1f - Easing.Evaluate(Ease.InOutQuad, _raised)) : new HandsFit.Pose(0f, Vector3.One, 0f);
+        Transform.LocalRotation = Rotation.Euler(0f, pose.OuterTurn, 0f);
+        Transform.LocalScale = pose.Scale;
+        var inner = Rotation.Euler(0f, pose.InnerTurn, 0f);
+        if (normalGunContainer.Exists()) normalGunContainer.Transform.LocalRotation = inner;
+        if (rocketContainer.Exists()) rocketContainer.Transform.LocalRotation = inner;
     }
 
     /// <summary>Once, when the match is made: the selected gun and a rocket launcher for this scene.</summary>

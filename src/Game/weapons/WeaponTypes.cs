@@ -6,6 +6,7 @@ public static class WeaponTypes
     public static void Register(TemplateTypes types)
     {
         types.Register<Ball>();
+        types.Register<ShotTracer>();
         types.Register<Gun>();
         types.Register<GunReload>();
         types.Register<GunContainer>();

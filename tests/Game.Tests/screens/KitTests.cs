@@ -86,7 +86,7 @@ public class KitTests : GameTest
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 1024)]
-    public void The_scope_is_as_large_as_the_shorter_side_and_dark_covers_fill_the_rest(int width, int height)
+    public void The_scope_opens_out_to_the_shorter_side_and_dark_covers_fill_the_rest(int width, int height)
     {
         Runtime.Screen.Resize(width, height);
         var scope = ScopeOverlay.Create(_canvas);
@@ -94,8 +94,17 @@ public class KitTests : GameTest
 
         var canvas = _canvas.RectTransform.Size;
         var side = MathF.Min(canvas.X, canvas.Y);
+        Assert.InRange(scope.frame.Size.X, side * scope.openFrom, side * 0.9f);
+        AssertCovered(scope, canvas);
+        Runtime.StepSeconds(scope.openSeconds + 0.05f);
+
         Assert.Equal(new Vector2(side), scope.frame.Size);
-        var covered = scope.covers.Sum(c => c.Size.X * c.Size.Y) + side * side;
+        AssertCovered(scope, canvas);
+    }
+
+    private static void AssertCovered(ScopeOverlay scope, Vector2 canvas)
+    {
+        var covered = scope.covers.Sum(c => c.Size.X * c.Size.Y) + scope.frame.Size.X * scope.frame.Size.Y;
         Assert.True(covered >= canvas.X * canvas.Y, "part of the screen is neither scope nor cover");
     }
 }

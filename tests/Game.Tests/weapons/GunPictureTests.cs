@@ -45,6 +45,23 @@ public class GunPictureTests : GameTest
     }
 
     [Fact]
+    public void A_turned_part_with_a_pole_stays_inside_its_own_outline()
+    {
+        // A shallow dome facing the eye (+Z), as a scope's eyepiece: a lathe closed at its top by a pole.
+        var gun = new GameObject("Toy");
+        var dome = RoundMeshes.Lathe([new(0.064f, 0f), new(0.06f, 0.006f), new(0.052f, 0.011f), new(0.04f, 0.015f), new(0.024f, 0.018f), new(0f, 0.019f)], 48);
+        Part(gun, "Eyepiece", dome, Vector3.Zero, Color.black);
+        gun.Transform.Find("Eyepiece")!.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+
+        var side = GunSilhouette.Of(gun);
+
+        Assert.True(side.Distance(new Vector2(-0.01f, 0f)) < 0f, "inside the dome");
+        foreach (var x in new[] { 0.2f, 1f, -0.5f, -2f })
+            foreach (var y in new[] { 0f, 1e-3f, -1e-3f })
+                Assert.True(side.Distance(new Vector2(x, y)) > 0f, $"level with the pole, {x} along, is outside");
+    }
+
+    [Fact]
     public void The_unlock_bar_s_fill_lies_exactly_over_its_background_and_the_shop_s_picture_has_a_shadow()
     {
         var side = GunSilhouette.Of(ToyGun());

@@ -105,19 +105,41 @@ public class GunTests : WeaponTest
     }
 
     [Fact]
-    public void The_held_ball_is_never_drawn_and_a_fired_one_only_once_clear_of_the_eye()
+    public void The_held_ball_is_never_drawn_and_a_fired_one_flies_as_its_tracer_once_clear_of_the_eye()
     {
         Rifle.PrepareBallForShot();
         Assert.False(Drawn(Rifle.currentBall!));
 
         var launched = Fire(60f);
+        var tracer = launched.tracer!.GetComponent<ShotTracer>()!;
         Assert.False(Drawn(Rifle.currentBall!));
-        Step(4); // 4 units out
+        Step(1); // 1 unit out
         Assert.False(Drawn(launched));
         Step(2);
 
-        Assert.True(Drawn(launched));
+        Assert.True(Drawn(launched, launched.tracer));
+        Assert.False(launched.mr!.Enabled);
         Assert.False(Drawn(Rifle.currentBall!));
+        // Beside the ball's line at first, on it once the streak has closed in.
+        Assert.True(Vector3.Distance(tracer.Transform.Position, launched.Transform.Position) > 0.05f);
+        Step(5);
+        Near(launched.Transform.Position, tracer.Transform.Position);
+    }
+
+    [Fact]
+    public void A_traced_ball_shows_itself_from_its_first_contact()
+    {
+        var wall = new GameObject("wall") { Layer = Layers.NameToLayer("Objects") };
+        wall.Transform.Position = Eye.Position + Eye.Forward * 8f;
+        wall.Transform.Rotation = Eye.Rotation;
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 4f, 0.5f));
+
+        var launched = Fire(60f);
+        Step(20);
+
+        Assert.False(launched.justShot);
+        Assert.True(launched.mr!.Enabled);
+        Assert.False(launched.tracer!.ActiveSelf);
     }
 
     [Fact]

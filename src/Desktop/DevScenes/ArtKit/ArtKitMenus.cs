@@ -26,8 +26,10 @@ internal static class ArtKitMenus
         burst.Sprite = ArtKit.Instance.Panel(KitPanel.Sunburst);
         burst.Color = Color.white.WithAlpha(0.5f);
         card.GameObject.AddComponent<Mask>();
-        Kit.Icon(card, "Gun", KitIcon.Sniper, new Vector2(560f, 210f), position: new Vector2(0f, 20f));
-        Kit.Label(card, "Name", "HUNTER", "heading", new Vector2(560f, 80f), new Vector2(0.5f, 0f), new Vector2(0f, 20f));
+        // The catalogue's own guns and pictures, as the shop shows them.
+        var shown = Gun(1);
+        Kit.Icon(card, "Gun", KitIcon.Sniper, new Vector2(560f, 210f), position: new Vector2(0f, 20f)).Sprite = GunArt.Icon(shown);
+        Kit.Label(card, "Name", shown?.Name.ToUpperInvariant() ?? "HUNTER", "heading", new Vector2(560f, 80f), new Vector2(0.5f, 0f), new Vector2(0f, 20f));
         Kit.IconButton(body, "Previous", KitIcon.ArrowLeft, "blue", 110f, new Vector2(0f, 1f), new Vector2(10f, -310f));
         Kit.IconButton(body, "Next", KitIcon.ArrowRight, "blue", 110f, new Vector2(1f, 1f), new Vector2(-10f, -310f));
 
@@ -40,12 +42,16 @@ internal static class ArtKitMenus
 
         // The locked state beside it: the gun as a black silhouette with its progress.
         var locked = Kit.Panel(popup, "LockedCard", KitPanel.Dark, new Vector2(420f, 300f), new Vector2(0f, 0f), new Vector2(60f, 60f));
-        Kit.Icon(locked, "Silhouette", KitIcon.Sniper, new Vector2(360f, 140f), position: new Vector2(0f, 30f)).Color = Color.black;
+        var silhouette = Kit.Icon(locked, "Silhouette", KitIcon.Sniper, new Vector2(360f, 140f), position: new Vector2(0f, 30f));
+        silhouette.Sprite = GunArt.Icon(Gun(2));
+        silhouette.Color = Color.black;
         Kit.Icon(locked, "Lock", KitIcon.Lock, new Vector2(90f), position: new Vector2(0f, 40f));
         Kit.Label(locked, "Progress", "2/6 TO UNLOCK", "badge", new Vector2(380f, 56f), new Vector2(0.5f, 0f), new Vector2(0f, 30f));
 
         Upgrade(popup, "Damage", KitIcon.Damage, "DAMAGE", "LV. 6", "150", affordable: true, new Vector2(-60f, 60f));
     }
+
+    private static GunData? Gun(int index) => GunResources.Instance.GunDatas.ElementAtOrDefault(index);
 
     public static void BuildLevels(Scene scene)
     {

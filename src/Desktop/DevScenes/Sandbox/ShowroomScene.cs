@@ -5,9 +5,9 @@ using Brawlmix.Engine;
 namespace Brawlmix.Desktop;
 
 /// <summary>
-/// A developer scene for the home scene's pieces: the orbit camera turning round a showpiece on a plinth
-/// (drag to turn), the field-of-view keeper on the camera, the gun catalogue browsed with NEXT and shown
-/// through a text binder, and padded panels: the buttons rise above a banner when one shows (BANNER puts
+/// A developer scene for the home scene's pieces: the orbit camera turning round the catalogue's gun on a
+/// plinth (drag to turn), the field-of-view keeper on the camera, the gun catalogue browsed with NEXT, its
+/// model on the plinth and its card shown through a text binder, and padded panels: the buttons rise above a banner when one shows (BANNER puts
 /// up a developer stand-in strip) and the card drops on a tablet-shaped window.
 /// </summary>
 internal static class ShowroomScene
@@ -23,11 +23,10 @@ internal static class ShowroomScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         var plinth = SandboxScene.Solid("Plinth", MeshCreator.Cylinder(2f, 1f, 48, Pivot.Top), new Color(0.85f, 0.82f, 0.76f));
-        var piece = SandboxScene.Solid("Showpiece", MeshCreator.Cube(1.2f, 1.2f, 2.4f, Pivot.Bottom), Color.white);
-        var scope = SandboxScene.Solid("Scope", MeshCreator.Cylinder(0.3f, 1.6f, 24, Pivot.Center), new Color(0.15f, 0.16f, 0.2f));
-        scope.Transform.SetParent(piece.Transform);
-        scope.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        scope.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        // The gun lies across the plinth, a little above it, as in a shop window.
+        var stand = new GameObject("Stand").Transform;
+        stand.Position = new Vector3(0f, 0.9f, 0f);
+        stand.LocalScale = new Vector3(0.8f);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
@@ -43,7 +42,7 @@ internal static class ShowroomScene
         });
         orbit.FitBounds(plinth.GetComponent<MeshRenderer>()!);
 
-        ShowroomUI.Build(piece.GetComponent<MeshRenderer>()!, camera.GetComponent<Camera>()!);
+        ShowroomUI.Build(stand, camera.GetComponent<Camera>()!);
     }
 }
 
@@ -53,14 +52,14 @@ internal sealed record ShowroomCard(string Name, string Price, string Place, str
 /// <summary>Browses the catalogue, keeps the card and the lens line up to date and toggles the stand-in banner.</summary>
 internal sealed class Showroom : Behaviour
 {
-    private static readonly Color[] Paints = [new(0.3f, 0.55f, 0.85f), new(0.9f, 0.55f, 0.2f), new(0.35f, 0.7f, 0.4f), new(0.75f, 0.3f, 0.35f)];
-
     public DataBinder? card;
-    public MeshRenderer? piece;
+    /// <summary>Where the gun shown is made.</summary>
+    public Transform? stand;
     public Camera? camera;
     public GameObject? banner;
 
     private GunData? _gun;
+    private GameObject? _model;
     private float _shownFov = -1f;
 
     protected override void Start()
@@ -100,6 +99,14 @@ internal sealed class Showroom : Behaviour
             _gun is null ? "" : _gun.cost > 0 ? _gun.cost.FormattedString + " GOLD" : "STARTER",
             $"{index + 1} / {guns.GunDatas.Count}",
             string.Format(CultureInfo.InvariantCulture, "view {0:0.0}° high, {1:0.0}° across", vertical, across)));
-        if (piece?.SharedMaterial is { } material) material.Color = Paints[index % Paints.Length];
+        ShowModel();
+    }
+
+    private void ShowModel()
+    {
+        if (stand is null || _model?.Name == _gun?.gunTemplate) return;
+        if (_model is not null) DestroyImmediate(_model);
+        _model = _gun is null ? null : Templates.Instantiate(_gun.gunTemplate, stand);
+        if (_model is not null) _model.Name = _gun!.gunTemplate;
     }
 }

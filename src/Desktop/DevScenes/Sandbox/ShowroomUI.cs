@@ -8,11 +8,11 @@ internal static class ShowroomUI
 {
     private const float BannerHeight = 150f;
 
-    public static void Build(MeshRenderer piece, Camera camera)
+    public static void Build(Transform stand, Camera camera)
     {
         var canvas = UIFactory.Canvas("Canvas");
         var panel = Sprite.RoundedRect("Panel", 24);
-        var showroom = canvas.GameObject.AddComponent<Showroom>(s => (s.piece, s.camera) = (piece, camera));
+        var showroom = canvas.GameObject.AddComponent<Showroom>(s => (s.stand, s.camera) = (stand, camera));
 
         var card = Panel("Card", canvas.Transform, panel, new Color(0.1f, 0.13f, 0.22f, 0.88f), new Vector2(0f, 1f), Vector2.One, new Vector2(40f, -330f), new Vector2(-40f, -40f));
         Label("Name", card.Transform, "{Name}", 96f, new Vector2(0f, 0.45f), Vector2.One, FontStyle.Bold);

@@ -147,4 +147,8 @@ public sealed class TutorialLooks
 public sealed class ScopeLooks
 {
     public float crosshair = 520f;
+    /// <summary>Seconds the scope's view takes to open out once the gun's lens reaches the eye.</summary>
+    public float openSeconds = 0.15f;
+    /// <summary>The share of its full size the view opens from: about the eyepiece as the eye sees it.</summary>
+    public float openFrom = 0.3f;
 }

@@ -4,13 +4,20 @@ using Brawlmix.Engine;
 /// <summary>
 /// The aim view: the scope's round frame as large as the screen's shorter side, centred, with plain dark
 /// covers filling the rest of the screen around it, and the crosshair in the middle (the HUD moves it).
-/// It stretches over its parent and ignores the pointer.
+/// It stretches over its parent and ignores the pointer. Each time it shows, the view opens out from the
+/// size of the lens the gun has just brought to the eye, so the gun's eyepiece widens into the scope.
 /// </summary>
 public sealed class ScopeOverlay : Behaviour
 {
     public RectTransform frame = null!;
     public RectTransform[] covers = [];
     public RectTransform crosshair = null!;
+    /// <summary>Seconds the view takes to open; 0 shows it whole at once.</summary>
+    public float openSeconds;
+    /// <summary>The share of its full size the view opens from.</summary>
+    public float openFrom = 1f;
+
+    private float _opened;
 
     public static ScopeOverlay Create(Component parent)
     {
@@ -26,14 +33,28 @@ public sealed class ScopeOverlay : Behaviour
             covers[i].GameObject.AddComponent<Image>(img => { img.Color = dark; img.RaycastTarget = false; });
         }
         var crosshair = Kit.Icon(root, "Crosshair", KitIcon.Crosshair, new Vector2(art.Theme.hud.scope.crosshair)).RectTransform;
-        return root.GameObject.AddComponent<ScopeOverlay>(o => { o.frame = frame; o.covers = covers; o.crosshair = crosshair; });
+        var looks = art.Theme.hud.scope;
+        return root.GameObject.AddComponent<ScopeOverlay>(o =>
+        {
+            o.frame = frame;
+            o.covers = covers;
+            o.crosshair = crosshair;
+            o.openSeconds = looks.openSeconds;
+            o.openFrom = looks.openFrom;
+        });
     }
+
+    protected override void OnEnable() => _opened = openSeconds > 0f ? 0f : 1f;
 
     protected override void LateUpdate()
     {
         if (Transform.GetComponent<RectTransform>() is not { } root) return;
         var size = root.Size;
-        var side = MathF.Min(size.X, size.Y);
+        var open = Mathf.Lerp(Mathf.Clamp01(openFrom), 1f, Easing.Evaluate(Ease.OutQuad, _opened));
+        // Real time: the view opens as fast whatever the game's clock does. Its first frame is at the lens's size.
+        if (_opened < 1f) _opened = openSeconds > 0f ? MathF.Min(1f, _opened + Time.UnscaledDeltaTime / openSeconds) : 1f;
+        var side = MathF.Min(size.X, size.Y) * open;
+        crosshair.Transform.LocalScale = new Vector3(open, open, 1f);
         frame.SizeDelta = new Vector2(side);
         frame.AnchoredPosition = Vector2.Zero;
         // Above and below, then left and right of the frame; a hair of overlap hides the seams.
