@@ -92,7 +92,7 @@ public sealed class LevelBenchmark : IToolCommand
         var pointer = runtime.GetSystem<InputState>();
         var bodies = match.activeRoot!.spawnRoot!.GetComponentsInChildren<Rigidbody>().Length;
         Console.WriteLine($"level '{level.Name}' ({level.uuid}): {match.activeRoot.levelObjects!.Count} objects, {match.LeftCharacters()} characters, {bodies} bodies");
-        Console.WriteLine($"{"in play (" + MeasuredFrames + " frames of 1/60 s)",-LabelWidth} {"mean ms",9} {"p95 ms",9} {"bytes/frame",12}");
+        Console.WriteLine($"{"in play (" + MeasuredFrames + " frames of 1/60 s)",-LabelWidth} {"mean ms",9} {"p95 ms",9} {"bytes/frame",12} {"frames allocating",18}");
 
         var waiting = Measure("waiting for the shot", runtime, _ => { });
         pointer.MoveMouse(Centre);
@@ -135,17 +135,20 @@ public sealed class LevelBenchmark : IToolCommand
         var times = new double[MeasuredFrames];
         var clock = new Stopwatch();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var allocatingFrames = 0;
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
             beforeFrame(warmup + frame);
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             runtime.Step(Delta);
             times[frame] = clock.Elapsed.TotalMilliseconds;
+            if (GC.GetAllocatedBytesForCurrentThread() != frameBytes) allocatingFrames++;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Array.Sort(times);
         var figures = new Figures(label, times.Average(), times[(int)(MeasuredFrames * 0.95)], (double)bytes / MeasuredFrames);
-        Console.WriteLine($"{label,-LabelWidth} {figures.MeanMs,9:0.000} {figures.P95Ms,9:0.000} {figures.Bytes,12:0.##}");
+        Console.WriteLine($"{label,-LabelWidth} {figures.MeanMs,9:0.000} {figures.P95Ms,9:0.000} {figures.Bytes,12:0.##} {allocatingFrames,18}");
         return figures;
     }
 

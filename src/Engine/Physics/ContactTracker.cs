@@ -31,6 +31,8 @@ internal sealed class ContactTracker
     private readonly List<Pair> _measuring = [];
     private readonly List<Pair> _ending = [];
     private readonly Stack<Pair> _spare = []; // pairs that ended, to be used again
+    private readonly Stack<Collision> _spareNews = [];
+    private readonly List<Arbiter> _endingNow = []; // a body's contacts, copied before they are ended (reused)
 
     /// <summary>Contacts found while their bodies were still closing in, not yet reported.</summary>
     public int HeldBack => _measuring.Count;
@@ -50,7 +52,10 @@ internal sealed class ContactTracker
     /// <summary>Ends every contact of the body now: it is about to lose its shapes or contacts.</summary>
     public void EndAll(JBody body)
     {
-        foreach (var arbiter in body.Contacts.ToArray()) OnEnd(arbiter);
+        _endingNow.Clear();
+        foreach (var arbiter in body.Contacts) _endingNow.Add(arbiter);
+        foreach (var arbiter in _endingNow) OnEnd(arbiter);
+        _endingNow.Clear();
     }
 
     public void Remember(ColliderShape shape) => _shapes[shape.ShapeId] = shape;
@@ -223,39 +228,48 @@ internal sealed class ContactTracker
         return Vector3.Dot((arbiter.Body2.Velocity - arbiter.Body1.Velocity).ToV(), normal) < -ClosingSpeed;
     }
 
-    // News nobody hears is not made: a contact between objects that do not listen allocates nothing.
-    private static void RaiseEnter(Pair pair)
+    // News nobody hears is not made: a contact between objects that do not listen allocates nothing. The news
+    // that is made is lent for the callback and comes back to the spares after it.
+    private void RaiseEnter(Pair pair)
     {
         var first = pair.First ?? pair.Key.A;
         var second = pair.Second ?? pair.Key.B;
-        if (Listeners.Hears<ICollisionListener>(first))
-            Listeners.Notify<ICollisionListener, Collision>(first, Enter(pair, first, second, -1f), static (l, news) => l.OnCollisionEnter(news));
-        if (Listeners.Hears<ICollisionListener>(second))
-            Listeners.Notify<ICollisionListener, Collision>(second, Enter(pair, second, first, 1f), static (l, news) => l.OnCollisionEnter(news));
+        if (Listeners.Hears<ICollisionListener>(first)) Deliver(first, Enter(pair, first, second, -1f), entering: true);
+        if (Listeners.Hears<ICollisionListener>(second)) Deliver(second, Enter(pair, second, first, 1f), entering: true);
     }
 
     /// <summary>The begin news for one side: the pair's normal and impulse point at the second collider (side 1).</summary>
-    private static Collision Enter(Pair pair, Collider self, Collider other, float side)
+    private Collision Enter(Pair pair, Collider self, Collider other, float side)
     {
-        var points = new ContactPoint[pair.Points.Count];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var (point, normal, separation) = pair.Points[i];
-            points[i] = new ContactPoint(point, normal * side, separation, self, other);
-        }
-        return new Collision(other, other.AttachedRigidbody, points, pair.Impulse * side, pair.RelativeVelocity * -side);
+        var news = Lend();
+        var points = news.Reset(other, pair.Impulse * side, pair.RelativeVelocity * -side);
+        foreach (var (point, normal, separation) in pair.Points) points.Add(new ContactPoint(point, normal * side, separation, self, other));
+        return news;
     }
 
-    private static void RaiseExit(Pair pair)
+    private void RaiseExit(Pair pair)
     {
         var (a, b) = pair.Key;
-        if (Listeners.Hears<ICollisionListener>(a))
-            Listeners.Notify<ICollisionListener, Collision>(a, Exit(b), static (l, news) => l.OnCollisionExit(news));
-        if (Listeners.Hears<ICollisionListener>(b))
-            Listeners.Notify<ICollisionListener, Collision>(b, Exit(a), static (l, news) => l.OnCollisionExit(news));
+        if (Listeners.Hears<ICollisionListener>(a)) Deliver(a, Exit(b), entering: false);
+        if (Listeners.Hears<ICollisionListener>(b)) Deliver(b, Exit(a), entering: false);
     }
 
-    private static Collision Exit(Collider other) => new(other, other.AttachedRigidbody, [], Vector3.Zero, Vector3.Zero);
+    private Collision Exit(Collider other)
+    {
+        var news = Lend();
+        news.Reset(other, Vector3.Zero, Vector3.Zero);
+        return news;
+    }
+
+    private void Deliver(Collider to, Collision news, bool entering)
+    {
+        if (entering) Listeners.Notify<ICollisionListener, Collision>(to, news, static (l, n) => l.OnCollisionEnter(n));
+        else Listeners.Notify<ICollisionListener, Collision>(to, news, static (l, n) => l.OnCollisionExit(n));
+        _spareNews.Push(news);
+    }
+
+    // A stack, not one instance: a listener's callback may start another delivery before its own returns.
+    private Collision Lend() => _spareNews.TryPop(out var news) ? news : new Collision();
 
     private sealed class Pair(ColliderPair key)
     {

@@ -55,6 +55,45 @@ public class ContactTests
             Assert.Equal(i % 2 == 0 ? "enter ground" : "exit ground", log.Events[i]);
     }
 
+    /// <summary>The news is lent for the callback and used again, so a ball dropped again and again makes no garbage.</summary>
+    [Fact]
+    public void A_ball_dropped_again_and_again_hears_of_every_landing_without_allocating()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var ball = scene.Ball(new Vector3(0f, 2f, 0f));
+        var counter = ball.GameObject.AddComponent<ContactCounter>();
+        void Drops(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                ball.Transform.Position = new Vector3(0f, 2f, 0f);
+                ball.Velocity = Vector3.Zero;
+                scene.Steps(60);
+            }
+        }
+        Drops(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Drops(4);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(counter.Enters >= 6 && counter.Exits >= 5, $"{counter.Enters} landings, {counter.Exits} partings heard");
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class ContactCounter : Behaviour, ICollisionListener
+    {
+        public int Enters, Exits;
+
+        public void OnCollisionEnter(Collision collision)
+        {
+            if (collision.ContactCount > 0) Enters++;
+        }
+
+        public void OnCollisionExit(Collision collision) => Exits++;
+    }
+
     [Fact]
     public void Contacts_reach_the_body_object_from_colliders_on_children()
     {

@@ -47,16 +47,19 @@ internal sealed class PhysicsScene : IDisposable
     public void Dispose() => Runtime.Dispose();
 }
 
+/// <summary>What a contact's news said; the news itself is lent only for the callback.</summary>
+internal sealed record SeenContact(Collider Collider, Rigidbody? Rigidbody, Vector3 Impulse, Vector3 RelativeVelocity, ContactPoint[] Contacts);
+
 /// <summary>Writes down every contact and trigger event its object hears, in order.</summary>
 internal sealed class EventLog : Behaviour, ICollisionListener, ITriggerListener
 {
     public List<string> Events { get; } = [];
-    public List<Collision> Enters { get; } = [];
+    public List<SeenContact> Enters { get; } = [];
 
     public void OnCollisionEnter(Collision collision)
     {
         Events.Add("enter " + collision.Collider.Name);
-        Enters.Add(collision);
+        Enters.Add(new SeenContact(collision.Collider, collision.Rigidbody, collision.Impulse, collision.RelativeVelocity, [.. collision.Contacts]));
     }
 
     public void OnCollisionExit(Collision collision) => Events.Add("exit " + collision.Collider.Name);
