@@ -25,14 +25,18 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MsaaTarget? _msaa;
     private readonly ShadowMap? _shadowMap;
 
-    public WorldRenderer()
+    /// <param name="tally">Counts what is drawn, for --stats.</param>
+    public WorldRenderer(MeshTally? tally = null)
     {
         _sky = new SkyPass(_shaders.Sky);
-        _list = new RenderList(_shaders, _textures, _batcher);
+        _list = new RenderList(_shaders, _textures, _batcher) { Tally = tally };
+        Tally = tally;
         _pass = new MeshPass(_meshes);
         _msaa = MsaaTarget.Create();
         _shadowMap = ShadowMap.Create();
     }
+
+    public MeshTally? Tally { get; }
 
     /// <summary>Off draws every mesh on its own (to check that merging changes nothing).</summary>
     public bool Merge { get; init; } = true;
@@ -63,6 +67,7 @@ internal sealed class WorldRenderer : IDisposable
             fit?.Begin(camera, sun!.Direction);
             _list.Collect(camera, world, frame.Poses, Merge, fit);
             var shadows = fit is not null && _list.HasCasters && fit.End(_shadowMap!.Size) ? _shadowMap : null;
+            _list.Finish(shadows?.ViewProjection);
             if (shadows is not null) drawCalls += ShadowPass(shadows);
 
             if (smoothed) _msaa!.Begin();
@@ -75,6 +80,7 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.EndFrame();
         _textures.EndFrame();
         _batcher.EndFrame();
+        Tally?.EndFrame();
         return drawCalls;
     }
 
