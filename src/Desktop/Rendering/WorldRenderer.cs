@@ -141,6 +141,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _batcher.Dispose();
         _effects.Dispose();
+        _sky.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _msaa?.Dispose();
