@@ -80,7 +80,8 @@ internal sealed class RenderList(ShaderLibrary shaders, TextureCache textures, M
                 Tally?.Culled();
                 continue;
             }
-            var shader = shaders.For(material);
+            // Translucent draws never take shadows; without a shadow map this frame nothing does.
+            var shader = shaders.For(material, shadowed: fit is not null && renderer.ReceiveShadows && !blended);
             var texture = material.MainTexture is { } t ? textures.For(t) : shader.DefaultTexture;
             var draw = new SingleDraw(renderer, matrix, mesh, shader, texture);
             if (blended)

@@ -130,8 +130,11 @@ internal sealed class WorldRenderer : IDisposable
         var direction = sun?.Direction ?? Vec3.Down;
         var color = sun is null ? Vector3.Zero : new Vector3(sun.Color.r, sun.Color.g, sun.Color.b) * sun.Intensity;
         var ambient = world.AmbientLight;
-        _shaders.Lit.SetLight(direction, color, new Vector3(ambient.r, ambient.g, ambient.b));
-        _shaders.Lit.SetShadows(shadows);
+        foreach (var lit in _shaders.LitShaders)
+        {
+            lit.SetLight(direction, color, new Vector3(ambient.r, ambient.g, ambient.b));
+            lit.SetShadows(shadows);
+        }
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) =>
