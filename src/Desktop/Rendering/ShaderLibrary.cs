@@ -20,7 +20,7 @@ internal sealed class ShaderLibrary : IDisposable
         LitShaders = [Lit, LitUnshadowed];
         Unlit = new MeshShader(Load(meshVertex, Source("unlit.fs")));
         Depth = new MeshShader(Load(Source("shadow.vs"), Source("shadow.fs")));
-        Sky = Load(null, Source("sky.fs"));
+        Sky = Load(Source("sky.vs"), Source("sky.fs"));
     }
 
     /// <summary>Lit, with the sun's shadows falling on it.</summary>

@@ -5,7 +5,11 @@ using EngineMaterial = Brawlmix.Engine.Material;
 
 namespace Brawlmix.Desktop;
 
-/// <summary>Draws the sky material over the whole view, behind everything.</summary>
+/// <summary>
+/// Draws the sky material over the whole view, behind everything: first, or after the solid world with the
+/// depth test on, filling only what that world left at the far depth (each sample on its own, so edges blend
+/// as they would over a sky drawn first).
+/// </summary>
 internal sealed class SkyPass(Shader shader) : IDisposable
 {
     private readonly SkyRamp _ramp = new();
@@ -19,7 +23,8 @@ internal sealed class SkyPass(Shader shader) : IDisposable
     private readonly int _sunInner = Raylib.GetShaderLocation(shader, "sunInner");
     private readonly int _sunOuter = Raylib.GetShaderLocation(shader, "sunOuter");
 
-    public void Draw(Camera camera, EngineMaterial sky, Light? sun, int width, int height)
+    /// <param name="behind">Drawn after the solid world: only where it left the far depth.</param>
+    public void Draw(Camera camera, EngineMaterial sky, Light? sun, int width, int height, bool behind)
     {
         var rotation = camera.Transform.Rotation;
         var halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
@@ -38,10 +43,18 @@ internal sealed class SkyPass(Shader shader) : IDisposable
         Set(_sunOuter, Chord(outer));
 
         var ramp = _ramp.For(sky);
+        if (behind)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
         Raylib.BeginShaderMode(shader);
         Raylib.DrawTexturePro(ramp, new Rectangle(0, 0, ramp.Width, ramp.Height), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        if (!behind) return;
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     public void Dispose() => _ramp.Dispose();

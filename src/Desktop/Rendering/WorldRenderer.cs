@@ -71,8 +71,12 @@ internal sealed class WorldRenderer : IDisposable
             if (shadows is not null) drawCalls += ShadowPass(shadows);
 
             if (smoothed) _msaa!.Begin();
-            if (i == 0) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-            drawCalls += DrawCamera(camera, frame, shadows);
+            // The first camera's sky goes behind its solid world, over every pixel that world left empty, so
+            // nothing needs its colour cleared and the sky is not worked out under what covers it.
+            var skyBehind = i == 0 && camera.ClearFlags == CameraClearFlags.Skybox && world.Skybox is not null;
+            if (skyBehind) ClearDepth();
+            else if (i == 0) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+            drawCalls += DrawCamera(camera, frame, shadows, skyBehind);
             if (smoothed) _msaa!.End();
         }
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -92,36 +96,53 @@ internal sealed class WorldRenderer : IDisposable
         return drawCalls;
     }
 
-    private int DrawCamera(Camera camera, in Frame frame, ShadowMap? shadows)
+    /// <param name="skyBehind">Draw the sky after the solid world, where it left the far depth.</param>
+    private int DrawCamera(Camera camera, in Frame frame, ShadowMap? shadows, bool skyBehind)
     {
         var world = frame.World;
         var drawCalls = 0;
         switch (camera.ClearFlags)
         {
+            case CameraClearFlags.Skybox when skyBehind:
+                break;
             case CameraClearFlags.Skybox when world.Skybox is { } sky:
-                _sky.Draw(camera, sky, world.Sun, frame.Width, frame.Height);
+                _sky.Draw(camera, sky, world.Sun, frame.Width, frame.Height, behind: false);
                 drawCalls++;
                 break;
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
-                // Clearing obeys the colour mask: with colour writes off only the depth is cleared.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
 
-        GlView.Begin(GlMatrices.View(camera), GlMatrices.Projection(camera));
+        var view = GlMatrices.View(camera);
+        var projection = GlMatrices.Projection(camera);
+        GlView.Begin(view, projection);
         SetLight(world, shadows);
         drawCalls += _pass.DrawSolid(_list);
+        if (skyBehind)
+        {
+            GlView.End();
+            _sky.Draw(camera, world.Skybox!, world.Sun, frame.Width, frame.Height, behind: true);
+            drawCalls++;
+            GlView.Begin(view, projection);
+        }
         if (frame.Painter is not null) _list.AddCanvases(camera, frame.Canvases);
         _list.AddEffects(camera, world, frame.Poses);
         _list.SortBlended();
         drawCalls += _pass.DrawBlended(_list, frame.Painter, _effects, camera, frame.Poses);
         GlView.End();
         return drawCalls;
+    }
+
+    private static void ClearDepth()
+    {
+        // Clearing obeys the colour mask: with colour writes off only the depth is cleared.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void SetLight(RenderWorld world, ShadowMap? shadows)
