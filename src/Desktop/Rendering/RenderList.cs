@@ -65,15 +65,17 @@ internal sealed class RenderList(ShaderLibrary shaders, TextureCache textures, M
         _cullingMask = camera.CullingMask;
         batcher.BeginPass();
         var view = new Frustum(GlMatrices.View(camera) * GlMatrices.Projection(camera));
+        var detail = new DetailView(camera, camera.PixelHeight);
         var eye = camera.Transform.Position;
         var renderers = world.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!camera.Draws(renderer.GameObject.Layer) || renderer.SharedMaterial is not { } material || renderer.Mesh is not { } mesh) continue;
+            if (!camera.Draws(renderer.GameObject.Layer) || renderer.SharedMaterial is not { } material || renderer.Mesh is not { } full) continue;
             var matrix = DrawPose.Of(renderer.Transform, poses);
-            var bounds = mesh.Bounds.Transformed(matrix);
+            var bounds = full.Bounds.Transformed(matrix);
             var inView = view.Overlaps(bounds);
+            var mesh = detail.Pick(full, matrix, bounds);
             var blended = SingleDraw.IsBlended(renderer);
             if (!inView && (blended || !renderer.CastShadows || fit is null))
             {
