@@ -30,7 +30,7 @@ internal static class WindowLoop
         var targetFps = options.Stats ? 0 : app.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
 
-        var renderer = new WorldRenderer { Merge = !options.NoBatching };
+        var renderer = new WorldRenderer(options.Stats ? new MeshTally() : null) { Merge = !options.NoBatching };
         var shots = new ScreenshotSchedule(options.ScreenshotsAt);
         // Kept only for --stats: a frame time a frame, for hours, is memory that only grows.
         var stats = options.Stats ? new FrameStats() : null;
@@ -80,7 +80,7 @@ internal static class WindowLoop
             session.Startup.FirstFrame(print: options.Stats);
             if (last) break;
         }
-        if (stats is not null) Console.WriteLine(stats.Summary());
+        if (stats is not null) Console.WriteLine(stats.Summary() + "\n" + renderer.Tally!.Summary());
         shots.ReportMissed(clock);
 
         // The game closes and the modules shut down while the window still exists: they may hold its textures and sounds.

@@ -3,8 +3,8 @@ using GpuMaterial = Raylib_cs.Material;
 
 namespace Brawlmix.Desktop;
 
-/// <summary>What renderers must share to be merged into one draw.</summary>
-internal readonly record struct BatchKey(MeshShader Shader, uint TextureId, bool CastShadows, int CullingMask, bool Resting);
+/// <summary>What renderers must share to be merged into one draw; out of view, a batch is drawn into the shadow map only.</summary>
+internal readonly record struct BatchKey(MeshShader Shader, uint TextureId, bool CastShadows, int CullingMask, bool Resting, bool InView);
 
 /// <summary>
 /// Renderers of one <see cref="BatchKey"/> merged into world-space vertices: each vertex carries its renderer's

@@ -44,8 +44,9 @@ internal sealed class MeshBatcher : IDisposable
     }
 
     /// <summary>Puts a renderer into its batch for this pass.</summary>
+    /// <param name="inView">False for a caster drawn only into the shadow map.</param>
     public void Add(MeshRenderer renderer, in Matrix4x4 matrix, EngineMesh mesh, MeshShader shader, GpuTexture texture,
-        EngineColor color, float grey, int cullingMask)
+        EngineColor color, float grey, int cullingMask, bool inView)
     {
         if (!_tracked.TryGetValue(renderer, out var tracked))
         {
@@ -56,7 +57,7 @@ internal sealed class MeshBatcher : IDisposable
             _tracked[renderer] = tracked;
         }
         tracked.See(_frame, matrix, mesh, color, grey, renderer.ReceiveShadows);
-        var key = new BatchKey(shader, texture.Id, renderer.CastShadows, cullingMask, tracked.StillFrames >= RestAfterFrames);
+        var key = new BatchKey(shader, texture.Id, renderer.CastShadows, cullingMask, tracked.StillFrames >= RestAfterFrames, inView);
         if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new MeshBatch(key, texture);
         if (batch.MemberCount == 0 && !_active.Contains(batch))
         {

@@ -18,6 +18,7 @@ internal sealed class MeshPass(MeshCache meshes)
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
+            if (!batch.Key.InView) continue;
             var shader = batch.Key.Shader;
             // Colour, grey and the shadow flag travel in the vertices.
             shader.SetDraw(Engine.Color.white, batch.Texture, 0f, receiveShadows: true);
@@ -66,6 +67,7 @@ internal sealed class MeshPass(MeshCache meshes)
             if (batches[i].Key.CastShadows) drawCalls += batches[i].Draw(depth.Material);
         foreach (var draw in list.Singles)
             if (draw.Renderer.CastShadows) drawCalls += DrawSingle(draw, depth);
+        foreach (var draw in list.ShadowOnly) drawCalls += DrawSingle(draw, depth);
         return drawCalls;
     }
 

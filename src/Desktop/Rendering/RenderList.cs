@@ -24,48 +24,114 @@ internal readonly record struct BlendedDraw(float Distance, SingleDraw Mesh, Can
 
 /// <summary>
 /// What one camera draws this frame, sorted into merged batches, meshes drawn alone, and blended things; and,
-/// on the way, the bounds of what casts and receives the sun's shadows.
+/// on the way, the bounds of what casts and receives the sun's shadows. What lies wholly outside the camera's
+/// view is left out, except solid casters that may still throw a shadow into it: those are drawn into the
+/// shadow map only, and only when they lie inside its box.
 /// </summary>
 internal sealed class RenderList(ShaderLibrary shaders, TextureCache textures, MeshBatcher batcher)
 {
+    private readonly List<OffViewCaster> _offView = [];
+    private bool _merge;
+    private int _cullingMask;
+
+    /// <summary>A solid caster outside the camera's view, waiting for the shadow map's box.</summary>
+    private readonly record struct OffViewCaster(SingleDraw Draw, Bounds Bounds);
+
     public List<SingleDraw> Singles { get; } = [];
     public List<BlendedDraw> Blended { get; } = [];
+
+    /// <summary>Solid casters outside the camera's view but inside the shadow map's box, drawn on their own.</summary>
+    public List<SingleDraw> ShadowOnly { get; } = [];
+
     public MeshBatcher Batcher => batcher;
 
-    /// <summary>Whether anything drawn casts a shadow.</summary>
+    /// <summary>Counts what is drawn, for --stats.</summary>
+    public MeshTally? Tally { get; init; }
+
+    /// <summary>Whether anything solid casts a shadow, in view or not.</summary>
     public bool HasCasters { get; private set; }
 
+    /// <summary>Gathers what the camera sees; <see cref="Finish"/> completes the list once the shadow map's box is known.</summary>
     /// <param name="merge">Off draws every mesh on its own (to check that merging changes nothing).</param>
     /// <param name="fit">Told the bounds of casters and receivers, when shadows are drawn.</param>
     public void Collect(Camera camera, RenderWorld world, RenderPoses? poses, bool merge, ShadowFit? fit)
     {
         Singles.Clear();
         Blended.Clear();
+        ShadowOnly.Clear();
+        _offView.Clear();
         HasCasters = false;
+        _merge = merge;
+        _cullingMask = camera.CullingMask;
         batcher.BeginPass();
+        var view = new Frustum(GlMatrices.View(camera) * GlMatrices.Projection(camera));
+        var detail = new DetailView(camera, camera.PixelHeight);
         var eye = camera.Transform.Position;
         var renderers = world.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!camera.Draws(renderer.GameObject.Layer) || renderer.SharedMaterial is not { } material || renderer.Mesh is not { } mesh) continue;
+            if (!camera.Draws(renderer.GameObject.Layer) || renderer.SharedMaterial is not { } material || renderer.Mesh is not { } full) continue;
             var matrix = DrawPose.Of(renderer.Transform, poses);
-            var shader = shaders.For(material);
-            var texture = material.MainTexture is { } t ? textures.For(t) : shader.DefaultTexture;
-            var color = renderer.EffectiveColor;
-            var draw = new SingleDraw(renderer, matrix, mesh, shader, texture);
-            if (SingleDraw.IsBlended(renderer))
+            var bounds = full.Bounds.Transformed(matrix);
+            var inView = view.Overlaps(bounds);
+            var mesh = detail.Pick(full, matrix, bounds);
+            var blended = SingleDraw.IsBlended(renderer);
+            if (!inView && (blended || !renderer.CastShadows || fit is null))
             {
+                Tally?.Culled();
+                continue;
+            }
+            // Translucent draws never take shadows; without a shadow map this frame nothing does.
+            var shader = shaders.For(material, shadowed: fit is not null && renderer.ReceiveShadows && !blended);
+            var texture = material.MainTexture is { } t ? textures.For(t) : shader.DefaultTexture;
+            var draw = new SingleDraw(renderer, matrix, mesh, shader, texture);
+            if (blended)
+            {
+                Tally?.Drawn(renderer, mesh);
                 Blended.Add(new BlendedDraw(Vector3.DistanceSquared(eye, renderer.Transform.Position), draw));
                 continue;
             }
-            if (fit is not null) Bound(renderer, fit);
+            if (fit is not null) Bound(renderer, bounds, fit, inView);
             HasCasters |= renderer.CastShadows;
-            if (merge && MeshBatcher.CanMerge(mesh))
-                batcher.Add(renderer, matrix, mesh, shader, texture, color, renderer.EffectiveGrey, camera.CullingMask);
-            else Singles.Add(draw);
+            if (!inView)
+            {
+                Tally?.Culled();
+                _offView.Add(new OffViewCaster(draw, bounds));
+                continue;
+            }
+            Tally?.Drawn(renderer, mesh);
+            if (fit is not null && renderer.CastShadows) Tally?.Cast(mesh);
+            Add(draw, inView: true);
+        }
+    }
+
+    /// <summary>
+    /// Adds the casters outside the camera's view that fall inside the shadow map's box (none without shadows)
+    /// and builds the batches.
+    /// </summary>
+    /// <param name="shadowViewProjection">The shadow map's box, when shadows are drawn this frame.</param>
+    public void Finish(Matrix4x4? shadowViewProjection)
+    {
+        if (shadowViewProjection is { } box)
+        {
+            var light = new Frustum(box);
+            foreach (var (draw, bounds) in _offView)
+            {
+                if (!light.Overlaps(bounds)) continue;
+                Tally?.Cast(draw.Mesh);
+                Add(draw, inView: false);
+            }
         }
         batcher.EndPass();
+    }
+
+    private void Add(in SingleDraw draw, bool inView)
+    {
+        var renderer = draw.Renderer;
+        if (_merge && MeshBatcher.CanMerge(draw.Mesh))
+            batcher.Add(renderer, draw.Matrix, draw.Mesh, draw.Shader, draw.Texture, renderer.EffectiveColor, renderer.EffectiveGrey, _cullingMask, inView);
+        else (inView ? Singles : ShadowOnly).Add(draw);
     }
 
     /// <summary>Adds the world-space canvases this camera sees to the blended things.</summary>
@@ -112,11 +178,9 @@ internal sealed class RenderList(ShaderLibrary shaders, TextureCache textures, M
     /// <summary>Orders the blended things far to near.</summary>
     public void SortBlended() => Blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
 
-    private static void Bound(MeshRenderer renderer, ShadowFit fit)
+    private static void Bound(MeshRenderer renderer, in Bounds bounds, ShadowFit fit, bool inView)
     {
-        if (!renderer.CastShadows && !renderer.ReceiveShadows) return;
-        var bounds = renderer.Bounds;
-        if (renderer.ReceiveShadows) fit.AddReceiver(bounds);
+        if (renderer.ReceiveShadows && inView) fit.AddReceiver(bounds);
         if (renderer.CastShadows) fit.AddCaster(bounds);
     }
 }

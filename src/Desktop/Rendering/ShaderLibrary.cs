@@ -14,13 +14,24 @@ internal sealed class ShaderLibrary : IDisposable
     public ShaderLibrary()
     {
         var meshVertex = Source("mesh.vs");
-        Lit = new MeshShader(Load(meshVertex, Source("lit.fs")));
+        var lit = Source("lit.fs");
+        Lit = new MeshShader(Load(meshVertex, Define(lit, "RECEIVES_SHADOWS")));
+        LitUnshadowed = new MeshShader(Load(meshVertex, lit));
+        LitShaders = [Lit, LitUnshadowed];
         Unlit = new MeshShader(Load(meshVertex, Source("unlit.fs")));
         Depth = new MeshShader(Load(Source("shadow.vs"), Source("shadow.fs")));
-        Sky = Load(null, Source("sky.fs"));
+        Sky = Load(Source("sky.vs"), Source("sky.fs"));
     }
 
+    /// <summary>Lit, with the sun's shadows falling on it.</summary>
     public MeshShader Lit { get; }
+
+    /// <summary>Lit, for what no shadow falls on (the shadow map's look-ups left out).</summary>
+    public MeshShader LitUnshadowed { get; }
+
+    /// <summary>Both lit programs, which take the same light.</summary>
+    public MeshShader[] LitShaders { get; }
+
     public MeshShader Unlit { get; }
 
     /// <summary>Depth only, for the shadow map.</summary>
@@ -29,23 +40,25 @@ internal sealed class ShaderLibrary : IDisposable
     public Shader Sky { get; }
 
     /// <summary>The shader a material names; an unknown name draws lit, with one log line.</summary>
-    public MeshShader For(EngineMaterial material)
+    /// <param name="shadowed">Whether shadows fall on what it draws this frame.</param>
+    public MeshShader For(EngineMaterial material, bool shadowed)
     {
         switch (material.ShaderName)
         {
             case EngineMaterial.LitShader:
-            case EngineMaterial.TransparentShader: return Lit;
+            case EngineMaterial.TransparentShader: return shadowed ? Lit : LitUnshadowed;
             case EngineMaterial.UnlitShader: return Unlit;
             default:
                 if (_unknown.Add(material.ShaderName))
                     Log.Warning($"Renderer: unknown shader '{material.ShaderName}' (material '{material.Name}'); drawing it lit");
-                return Lit;
+                return shadowed ? Lit : LitUnshadowed;
         }
     }
 
     public void Dispose()
     {
         Raylib.UnloadShader(Lit.Shader);
+        Raylib.UnloadShader(LitUnshadowed.Shader);
         Raylib.UnloadShader(Unlit.Shader);
         Raylib.UnloadShader(Depth.Shader);
         Raylib.UnloadShader(Sky);
@@ -62,6 +75,13 @@ internal sealed class ShaderLibrary : IDisposable
             Marshal.FreeCoTaskMem(vs);
             Marshal.FreeCoTaskMem(fs);
         }
+    }
+
+    /// <summary>The source with a symbol defined for its #ifdef blocks.</summary>
+    private static string Define(string source, string symbol)
+    {
+        var endOfVersion = source.IndexOf('\n') + 1;
+        return source[..endOfVersion] + $"#define {symbol}\n" + source[endOfVersion..];
     }
 
     private static string Source(string name)

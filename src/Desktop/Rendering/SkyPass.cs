@@ -5,35 +5,26 @@ using EngineMaterial = Brawlmix.Engine.Material;
 
 namespace Brawlmix.Desktop;
 
-/// <summary>Draws the sky material over the whole view, behind everything.</summary>
-internal sealed class SkyPass(Shader shader)
+/// <summary>
+/// Draws the sky material over the whole view, behind everything: first, or after the solid world with the
+/// depth test on, filling only what that world left at the far depth (each sample on its own, so edges blend
+/// as they would over a sky drawn first).
+/// </summary>
+internal sealed class SkyPass(Shader shader) : IDisposable
 {
+    private readonly SkyRamp _ramp = new();
     private readonly int _resolution = Raylib.GetShaderLocation(shader, "resolution");
     private readonly int _right = Raylib.GetShaderLocation(shader, "viewRight");
     private readonly int _up = Raylib.GetShaderLocation(shader, "viewUp");
     private readonly int _forward = Raylib.GetShaderLocation(shader, "viewForward");
     private readonly int _sunDir = Raylib.GetShaderLocation(shader, "sunDir");
     private readonly int _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+    private readonly int _horizonShift = Raylib.GetShaderLocation(shader, "horizonShift");
+    private readonly int _sunInner = Raylib.GetShaderLocation(shader, "sunInner");
+    private readonly int _sunOuter = Raylib.GetShaderLocation(shader, "sunOuter");
 
-    private readonly (string property, int location)[] _floats =
-    [
-        (Sky.SunSize, Raylib.GetShaderLocation(shader, "sunSize")),
-        (Sky.SunSoft, Raylib.GetShaderLocation(shader, "sunSoft")),
-        (Sky.HorizonShift, Raylib.GetShaderLocation(shader, "horizonShift")),
-        (Sky.HorizonSize, Raylib.GetShaderLocation(shader, "horizonSize")),
-        (Sky.Pow, Raylib.GetShaderLocation(shader, "gradientPow")),
-    ];
-
-    private readonly (string property, int location)[] _colors =
-    [
-        (Sky.ColorTopTop, Raylib.GetShaderLocation(shader, "colorTopTop")),
-        (Sky.ColorTop, Raylib.GetShaderLocation(shader, "colorTop")),
-        (Sky.ColorMid, Raylib.GetShaderLocation(shader, "colorMid")),
-        (Sky.ColorBot, Raylib.GetShaderLocation(shader, "colorBot")),
-        (Sky.ColorBotBot, Raylib.GetShaderLocation(shader, "colorBotBot")),
-    ];
-
-    public void Draw(Camera camera, EngineMaterial sky, Light? sun, int width, int height)
+    /// <param name="behind">Drawn after the solid world: only where it left the far depth.</param>
+    public void Draw(Camera camera, EngineMaterial sky, Light? sun, int width, int height, bool behind)
     {
         var rotation = camera.Transform.Rotation;
         var halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
@@ -44,14 +35,36 @@ internal sealed class SkyPass(Shader shader)
         Set(_sunDir, sun is null ? Vec3.Up : -sun.Direction);
         var sunColor = sun?.Color ?? Engine.Color.white;
         Set(_sunColor, new Vector3(sunColor.r, sunColor.g, sunColor.b));
-        foreach (var (property, location) in _floats)
-            if (location >= 0) Raylib.SetShaderValue(shader, location, sky.GetFloat(property), ShaderUniformDataType.Float);
-        foreach (var (property, location) in _colors)
-            if (location >= 0) Raylib.SetShaderValue(shader, location, sky.GetColor(property).ToVector4(), ShaderUniformDataType.Vec4);
+        Set(_horizonShift, sky.GetFloat(Sky.HorizonShift));
+        // The disc's edge and the glow's, as angles (radians), then as chords.
+        var radius = MathF.Max(sky.GetFloat(Sky.SunSize), 0f);
+        var outer = radius * (1f + MathF.Max(sky.GetFloat(Sky.SunSoft), 0f) * 4f) + 1e-3f;
+        Set(_sunInner, Chord(radius));
+        Set(_sunOuter, Chord(outer));
 
+        var ramp = _ramp.For(sky);
+        if (behind)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(ramp, new Rectangle(0, 0, ramp.Width, ramp.Height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        if (!behind) return;
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose() => _ramp.Dispose();
+
+    /// <summary>The straight line between two unit directions this far apart.</summary>
+    private static float Chord(float angle) => 2f * MathF.Sin(MathF.Min(angle, MathF.PI) * 0.5f);
+
+    private void Set(int location, float value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
     }
 
     private void Set(int location, Vector2 value)

@@ -25,14 +25,18 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MsaaTarget? _msaa;
     private readonly ShadowMap? _shadowMap;
 
-    public WorldRenderer()
+    /// <param name="tally">Counts what is drawn, for --stats.</param>
+    public WorldRenderer(MeshTally? tally = null)
     {
         _sky = new SkyPass(_shaders.Sky);
-        _list = new RenderList(_shaders, _textures, _batcher);
+        _list = new RenderList(_shaders, _textures, _batcher) { Tally = tally };
+        Tally = tally;
         _pass = new MeshPass(_meshes);
         _msaa = MsaaTarget.Create();
         _shadowMap = ShadowMap.Create();
     }
+
+    public MeshTally? Tally { get; }
 
     /// <summary>Off draws every mesh on its own (to check that merging changes nothing).</summary>
     public bool Merge { get; init; } = true;
@@ -63,11 +67,16 @@ internal sealed class WorldRenderer : IDisposable
             fit?.Begin(camera, sun!.Direction);
             _list.Collect(camera, world, frame.Poses, Merge, fit);
             var shadows = fit is not null && _list.HasCasters && fit.End(_shadowMap!.Size) ? _shadowMap : null;
+            _list.Finish(shadows?.ViewProjection);
             if (shadows is not null) drawCalls += ShadowPass(shadows);
 
             if (smoothed) _msaa!.Begin();
-            if (i == 0) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-            drawCalls += DrawCamera(camera, frame, shadows);
+            // The first camera's sky goes behind its solid world, over every pixel that world left empty, so
+            // nothing needs its colour cleared and the sky is not worked out under what covers it.
+            var skyBehind = i == 0 && camera.ClearFlags == CameraClearFlags.Skybox && world.Skybox is not null;
+            if (skyBehind) ClearDepth();
+            else if (i == 0) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+            drawCalls += DrawCamera(camera, frame, shadows, skyBehind);
             if (smoothed) _msaa!.End();
         }
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -75,6 +84,7 @@ internal sealed class WorldRenderer : IDisposable
         _meshes.EndFrame();
         _textures.EndFrame();
         _batcher.EndFrame();
+        Tally?.EndFrame();
         return drawCalls;
     }
 
@@ -86,30 +96,39 @@ internal sealed class WorldRenderer : IDisposable
         return drawCalls;
     }
 
-    private int DrawCamera(Camera camera, in Frame frame, ShadowMap? shadows)
+    /// <param name="skyBehind">Draw the sky after the solid world, where it left the far depth.</param>
+    private int DrawCamera(Camera camera, in Frame frame, ShadowMap? shadows, bool skyBehind)
     {
         var world = frame.World;
         var drawCalls = 0;
         switch (camera.ClearFlags)
         {
+            case CameraClearFlags.Skybox when skyBehind:
+                break;
             case CameraClearFlags.Skybox when world.Skybox is { } sky:
-                _sky.Draw(camera, sky, world.Sun, frame.Width, frame.Height);
+                _sky.Draw(camera, sky, world.Sun, frame.Width, frame.Height, behind: false);
                 drawCalls++;
                 break;
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
-                // Clearing obeys the colour mask: with colour writes off only the depth is cleared.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
 
-        GlView.Begin(GlMatrices.View(camera), GlMatrices.Projection(camera));
+        var view = GlMatrices.View(camera);
+        var projection = GlMatrices.Projection(camera);
+        GlView.Begin(view, projection);
         SetLight(world, shadows);
         drawCalls += _pass.DrawSolid(_list);
+        if (skyBehind)
+        {
+            GlView.End();
+            _sky.Draw(camera, world.Skybox!, world.Sun, frame.Width, frame.Height, behind: true);
+            drawCalls++;
+            GlView.Begin(view, projection);
+        }
         if (frame.Painter is not null) _list.AddCanvases(camera, frame.Canvases);
         _list.AddEffects(camera, world, frame.Poses);
         _list.SortBlended();
@@ -118,14 +137,25 @@ internal sealed class WorldRenderer : IDisposable
         return drawCalls;
     }
 
+    private static void ClearDepth()
+    {
+        // Clearing obeys the colour mask: with colour writes off only the depth is cleared.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     private void SetLight(RenderWorld world, ShadowMap? shadows)
     {
         var sun = world.Sun;
         var direction = sun?.Direction ?? Vec3.Down;
         var color = sun is null ? Vector3.Zero : new Vector3(sun.Color.r, sun.Color.g, sun.Color.b) * sun.Intensity;
         var ambient = world.AmbientLight;
-        _shaders.Lit.SetLight(direction, color, new Vector3(ambient.r, ambient.g, ambient.b));
-        _shaders.Lit.SetShadows(shadows);
+        foreach (var lit in _shaders.LitShaders)
+        {
+            lit.SetLight(direction, color, new Vector3(ambient.r, ambient.g, ambient.b));
+            lit.SetShadows(shadows);
+        }
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) =>
@@ -135,6 +165,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _batcher.Dispose();
         _effects.Dispose();
+        _sky.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _msaa?.Dispose();

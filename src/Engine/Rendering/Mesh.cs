@@ -53,6 +53,12 @@ public sealed class Mesh : EngineObject
 
     public int VertexCount => _vertices.Length;
 
+    /// <summary>
+    /// Coarser versions of a round mesh for drawing it small on screen, finest first; empty for most meshes.
+    /// A copy keeps none (its edits would not reach them).
+    /// </summary>
+    public IReadOnlyList<DetailLevel> DetailLevels { get; set; } = [];
+
     /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; set; }
 
@@ -108,3 +114,9 @@ public sealed class Mesh : EngineObject
         MarkModified();
     }
 }
+
+/// <summary>
+/// A coarser version of a mesh and how far, in the mesh's units, its outline falls inside the true round shape
+/// at most (the sagitta of one segment: radius × (1 − cos(π / segments))).
+/// </summary>
+public readonly record struct DetailLevel(Mesh Mesh, float Sagitta);

@@ -25,10 +25,11 @@ public sealed class MeshShapes : RuntimeSystem
     {
         Register<BoxSize>("box", p => Primitives.Box(p.size));
         Register<QuadSize>("quad", p => Primitives.Quad(p.size));
-        Register<SphereSize>("sphere", p => Primitives.Sphere(p.radius, p.segments));
-        Register<TubeSize>("cylinder", p => Primitives.Cylinder(p.radius, p.height, p.segments));
-        Register<TubeSize>("capsule", p => Primitives.Capsule(p.radius, p.height, p.segments));
-        Register<ConeSize>("cone", p => Primitives.Cone(p.radius, p.height, p.segments));
+        // Round shapes come with coarser versions, which the renderer draws when they are small on screen.
+        Register<SphereSize>("sphere", p => Primitives.WithDetailLevels(p.radius, p.segments, n => Primitives.Sphere(p.radius, n)));
+        Register<TubeSize>("cylinder", p => Primitives.WithDetailLevels(p.radius, p.segments, n => Primitives.Cylinder(p.radius, p.height, n)));
+        Register<TubeSize>("capsule", p => Primitives.WithDetailLevels(p.radius, p.segments, n => Primitives.Capsule(p.radius, p.height, n)));
+        Register<ConeSize>("cone", p => Primitives.WithDetailLevels(p.radius, p.segments, n => Primitives.Cone(p.radius, p.height, n)));
     }
 
     public IEnumerable<string> Names => _shapes.Keys;

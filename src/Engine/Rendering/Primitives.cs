@@ -11,6 +11,34 @@ public static class Primitives
     /// <summary>Round shapes take 3 to this many segments around.</summary>
     public const int MaxSegments = 256;
 
+    /// <summary>Coarser levels stop here: fewer segments read as corners at any size.</summary>
+    public const int FewestDetailSegments = 8;
+
+    /// <summary>
+    /// A round mesh built by <paramref name="build"/> at <paramref name="segments"/>, with coarser versions at about
+    /// three quarters of the segments each (whole multiples of four, so spheres keep as many rows as they lose
+    /// around), down to <see cref="FewestDetailSegments"/>.
+    /// </summary>
+    public static Mesh WithDetailLevels(float radius, int segments, Func<int, Mesh> build)
+    {
+        var mesh = build(segments);
+        var levels = new List<DetailLevel>();
+        var last = Math.Clamp(segments, 3, MaxSegments);
+        for (var wanted = last * 0.75f; ; wanted *= 0.75f)
+        {
+            var n = (int)MathF.Round(wanted / 4f, MidpointRounding.AwayFromZero) * 4;
+            if (n < FewestDetailSegments) break;
+            if (n >= last) continue;
+            levels.Add(new DetailLevel(build(n), Sagitta(radius, n)));
+            last = n;
+        }
+        mesh.DetailLevels = levels;
+        return mesh;
+    }
+
+    /// <summary>How far a polygon of this many segments with its corners on the circle falls inside it.</summary>
+    public static float Sagitta(float radius, int segments) => MathF.Abs(radius) * (1f - MathF.Cos(MathF.PI / segments));
+
     public static Mesh Box(Vector3 size)
     {
         var h = size / 2f;

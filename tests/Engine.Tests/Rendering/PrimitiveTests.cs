@@ -84,6 +84,32 @@ public class PrimitiveTests
         Assert.Throws<ArgumentException>(() => shapes.Get<BoxSize>("blob"));
     }
 
+    [Fact]
+    public void Round_shapes_by_name_come_with_coarser_levels_that_stray_more_and_cost_fewer_triangles()
+    {
+        using var runtime = Runtime.CreateHeadless();
+        var shapes = runtime.GetSystem<MeshShapes>();
+        var sphere = shapes.Get("sphere", new SphereSize { radius = 0.2f, segments = 28 });
+        // About three quarters of the segments a level, in fours, down to eight.
+        Assert.Equal([20, 16, 12, 8], sphere.DetailLevels.Select(l => Segments(0.2f, l.Sagitta)));
+        var finer = sphere;
+        var stray = 0f;
+        foreach (var level in sphere.DetailLevels)
+        {
+            Assert.True(level.Mesh.Triangles.Length < finer.Triangles.Length);
+            Assert.True(level.Sagitta > stray);
+            Assert.Equal(sphere.Bounds.Size, level.Mesh.Bounds.Size, new Vec3Near(1e-3f));
+            (finer, stray) = (level.Mesh, level.Sagitta);
+        }
+        // Few segments already: nothing coarser; boxes have none; an object's own copy keeps none.
+        Assert.Empty(shapes.Get("capsule", new TubeSize { segments = 8 }).DetailLevels);
+        Assert.Single(shapes.Get("cylinder", new TubeSize { segments = 12 }).DetailLevels);
+        Assert.Empty(shapes.Get<BoxSize>("box").DetailLevels);
+        Assert.Empty(new Mesh(sphere).DetailLevels);
+    }
+
+    private static int Segments(float radius, float sagitta) => (int)MathF.Round(MathF.PI / MathF.Acos(1f - sagitta / radius));
+
     private sealed class Vec3Near(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -1,6 +1,8 @@
 #version 330
 // One directional light with a shadow map, plus ambient; "grey" desaturates toward the luminance (0 = full
-// colour, 1 = grey). The texture (white when the material has none) multiplies the colour.
+// colour, 1 = grey). The texture (white when the material has none) multiplies the colour. Built twice: with
+// RECEIVES_SHADOWS for what shadows fall on, and without for the rest. A software GL runs both sides of a branch
+// for every pixel, so a look-up skipped by an "if" would still be paid for; the variant leaves it out.
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
@@ -16,14 +18,17 @@ uniform vec3 lightDir;          // the way the light travels
 uniform vec3 lightColor;        // colour times intensity
 uniform vec3 ambient;
 
+#ifdef RECEIVES_SHADOWS
 uniform float shadowsOn;        // 0 when no shadow map was drawn this frame
 uniform mat4 lightViewProj;     // world to the shadow map's clip space
 uniform float shadowMapSize;    // texels along a side
 uniform float normalOffset;     // world units a point moves along its normal before the look-up
 uniform float depthBias;        // one texel's width in the map's 0..1 depth: the slack a face square to the sun gets
+#endif
 
 out vec4 finalColor;
 
+#ifdef RECEIVES_SHADOWS
 // The share of the sun that reaches this point. Each look-up compares against the four nearest texels and
 // blends the answers (the map compares for us); four of them half a texel apart fade the edge over two texels.
 float sunlight(vec3 normal, float facing)
@@ -41,6 +46,7 @@ float sunlight(vec3 normal, float facing)
                  + texture(texture1, vec3(c.x - d, c.y + d, depth))
                  + texture(texture1, vec3(c.x + d, c.y + d, depth)));
 }
+#endif
 
 void main()
 {
@@ -48,7 +54,9 @@ void main()
     vec3 normal = normalize(fragNormal);
     float facing = dot(normal, -lightDir);
     float diffuse = max(facing, 0.0);
+#ifdef RECEIVES_SHADOWS
     if (diffuse > 0.0 && shadowsOn * receiveShadows * (1.0 - fragExtra.y) > 0.5) diffuse *= sunlight(normal, diffuse);
+#endif
     vec3 lit = base.rgb * (ambient + lightColor * diffuse);
     float luma = dot(lit, vec3(0.299, 0.587, 0.114));
     finalColor = vec4(mix(lit, vec3(luma), clamp(grey + fragExtra.x, 0.0, 1.0)), base.a);
