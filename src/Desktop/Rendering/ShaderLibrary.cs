@@ -15,12 +15,12 @@ internal sealed class ShaderLibrary : IDisposable
     {
         var meshVertex = Source("mesh.vs");
         var lit = Source("lit.fs");
-        Lit = new MeshShader(Load(meshVertex, Define(lit, "RECEIVES_SHADOWS")));
-        LitUnshadowed = new MeshShader(Load(meshVertex, lit));
+        Lit = new MeshShader(Load("lit (shadowed)", meshVertex, Define(lit, "RECEIVES_SHADOWS")));
+        LitUnshadowed = new MeshShader(Load("lit", meshVertex, lit));
         LitShaders = [Lit, LitUnshadowed];
-        Unlit = new MeshShader(Load(meshVertex, Source("unlit.fs")));
-        Depth = new MeshShader(Load(Source("shadow.vs"), Source("shadow.fs")));
-        Sky = Load(Source("sky.vs"), Source("sky.fs"));
+        Unlit = new MeshShader(Load("unlit", meshVertex, Source("unlit.fs")));
+        Depth = new MeshShader(Load("shadow", Source("shadow.vs"), Source("shadow.fs")));
+        Sky = Load("sky", Source("sky.vs"), Source("sky.fs"));
     }
 
     /// <summary>Lit, with the sun's shadows falling on it.</summary>
@@ -64,12 +64,22 @@ internal sealed class ShaderLibrary : IDisposable
         Raylib.UnloadShader(Sky);
     }
 
-    /// <summary>Compiles a program; no vertex source means raylib's own (enough for full-screen passes).</summary>
-    private static unsafe Shader Load(string? vertex, string fragment)
+    /// <summary>
+    /// Compiles a program; no vertex source means raylib's own (enough for full-screen passes). A program the
+    /// driver refuses stops the start with its name: raylib would hand back its default shader, which lacks
+    /// our inputs, and drawing with it crashes inside the driver.
+    /// </summary>
+    private static unsafe Shader Load(string name, string? vertex, string fragment)
     {
         var vs = vertex is null ? IntPtr.Zero : Marshal.StringToCoTaskMemUTF8(vertex);
         var fs = Marshal.StringToCoTaskMemUTF8(fragment);
-        try { return Raylib.LoadShaderFromMemory((sbyte*)vs, (sbyte*)fs); }
+        try
+        {
+            var shader = Raylib.LoadShaderFromMemory((sbyte*)vs, (sbyte*)fs);
+            if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException($"the {name} shader did not compile on this graphics driver (raylib's lines above say why)");
+            return shader;
+        }
         finally
         {
             Marshal.FreeCoTaskMem(vs);
