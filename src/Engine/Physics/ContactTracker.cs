@@ -234,8 +234,8 @@ internal sealed class ContactTracker
     {
         var first = pair.First ?? pair.Key.A;
         var second = pair.Second ?? pair.Key.B;
-        if (Listeners.Hears<ICollisionListener>(first)) Deliver(first, Enter(pair, first, second, -1f), entering: true);
-        if (Listeners.Hears<ICollisionListener>(second)) Deliver(second, Enter(pair, second, first, 1f), entering: true);
+        if (Listeners.Hears<ICollisionListener>(first)) Deliver(first, Enter(pair, first, second, -1f), HearEnter);
+        if (Listeners.Hears<ICollisionListener>(second)) Deliver(second, Enter(pair, second, first, 1f), HearEnter);
     }
 
     /// <summary>The begin news for one side: the pair's normal and impulse point at the second collider (side 1).</summary>
@@ -250,8 +250,8 @@ internal sealed class ContactTracker
     private void RaiseExit(Pair pair)
     {
         var (a, b) = pair.Key;
-        if (Listeners.Hears<ICollisionListener>(a)) Deliver(a, Exit(b), entering: false);
-        if (Listeners.Hears<ICollisionListener>(b)) Deliver(b, Exit(a), entering: false);
+        if (Listeners.Hears<ICollisionListener>(a)) Deliver(a, Exit(b), HearExit);
+        if (Listeners.Hears<ICollisionListener>(b)) Deliver(b, Exit(a), HearExit);
     }
 
     private Collision Exit(Collider other)
@@ -261,10 +261,12 @@ internal sealed class ContactTracker
         return news;
     }
 
-    private void Deliver(Collider to, Collision news, bool entering)
+    private static readonly Action<ICollisionListener, Collision> HearEnter = static (l, news) => l.OnCollisionEnter(news);
+    private static readonly Action<ICollisionListener, Collision> HearExit = static (l, news) => l.OnCollisionExit(news);
+
+    private void Deliver(Collider to, Collision news, Action<ICollisionListener, Collision> hear)
     {
-        if (entering) Listeners.Notify<ICollisionListener, Collision>(to, news, static (l, n) => l.OnCollisionEnter(n));
-        else Listeners.Notify<ICollisionListener, Collision>(to, news, static (l, n) => l.OnCollisionExit(n));
+        Listeners.Notify(to, news, hear);
         _spareNews.Push(news);
     }
 
