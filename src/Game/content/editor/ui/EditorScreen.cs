@@ -3,7 +3,7 @@ using Brawlmix.Engine;
 using static EditorWidgets;
 
 /// <summary>
-/// The editor's interface: the menu bar (files, undo, play), the palette, the inspector of the selection and
+/// The editor's interface: the menu bar (files, undo, play), the palette, the properties panel of the selection and
 /// the level, the status bar with the transform readout, and the overlays (help, open, save as, a confirm,
 /// the content check's problems). The actions the keys share live here too.
 /// </summary>
@@ -32,7 +32,7 @@ public sealed partial class EditorScreen : Behaviour
         if (views is not null) EditorViewFrame.Build(_canvas, views);
         BuildMenuBar(_canvas);
         if (session is not null && pointer is not null) EditorPalette.Build(_canvas, session, pointer);
-        if (session is not null && views is not null) EditorInspector.Build(_canvas, session, views, this);
+        if (session is not null && views is not null) EditorProperties.Build(_canvas, session, views, this);
         BuildStatusBar(_canvas);
     }
 

@@ -7,13 +7,13 @@ using static EditorWidgets;
 /// level's own values (shots per difficulty, platform, material pack, repeating, the start camera). Every
 /// button goes through the session, so each click is one edit to undo.
 /// </summary>
-public static class EditorInspector
+public static class EditorProperties
 {
     public const float Width = 290f;
 
     public static void Build(Canvas canvas, EditorSession session, EditorViews views, EditorScreen screen)
     {
-        var panel = Stretch("Inspector", canvas, new Vector2(1f, 0f), Vector2.One, new Vector2(-Width - 6f, 40f), new Vector2(-6f, -EditorScreen.BarHeight - 6f));
+        var panel = Stretch("Properties", canvas, new Vector2(1f, 0f), Vector2.One, new Vector2(-Width - 6f, 40f), new Vector2(-6f, -EditorScreen.BarHeight - 6f));
         Panel(panel);
         var w = Width - 24f;
         var y = 10f;
