@@ -9,6 +9,22 @@ public static class SoundClips
 {
     public const int SampleRate = 44100;
 
+    private static RuntimeLocal<Task<IReadOnlyList<AudioClip>>?> _begun;
+
+    /// <summary>Starts making every clip on worker threads while the game goes on starting; <see cref="TakeAll"/> collects them.</summary>
+    public static void BeginAll()
+    {
+        if (!_begun.TryGet(out var begun) || begun is null) _begun.Set(Task.Run(CreateAll));
+    }
+
+    /// <summary>The clips <see cref="BeginAll"/> started (waiting for the last of them), or all of them made now when none were started.</summary>
+    public static IReadOnlyList<AudioClip> TakeAll()
+    {
+        if (!_begun.TryGet(out var begun) || begun is null) return CreateAll();
+        _begun.Set(null);
+        return begun.GetAwaiter().GetResult();
+    }
+
     /// <summary>Every clip, made once each, in the sound manager's field order.</summary>
     public static IReadOnlyList<AudioClip> CreateAll()
     {

@@ -39,7 +39,7 @@ public sealed class SoundManager : Behaviour
         var manager = go.AddComponent<SoundManager>();
         manager.music = go.AddComponent<AudioSource>(s => s.Loop = true);
         manager.sfx = go.AddComponent<AudioSource>();
-        var clips = SoundClips.CreateAll();
+        var clips = SoundClips.TakeAll();
         (manager.button, manager.popup, manager.bg, manager.shoot, manager.collisionCharacter, manager.accuracy, manager.praise,
             manager.closeStartScreen, manager.reloadGun, manager.holoOpen, manager.boom) =
             (clips[0], clips[1], clips[2], clips[3], clips[4], clips[5], clips[6], clips[7], clips[8], clips[9], clips[10]);

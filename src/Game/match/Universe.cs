@@ -34,6 +34,9 @@ public static partial class Universe
     /// <summary>Runs once when the application starts, before the first scene.</summary>
     public static void RuntimeInit()
     {
+        // The sounds and the interface's pictures are made or read on worker threads while the book loads.
+        SoundClips.BeginAll();
+        ArtKit.Instance.BeginWarm();
         BookResource.Book?.SetupGameBook();
         // Every picture of the interface is painted now, side by side, before the popups are built from them.
         ArtKit.Instance.Warm();

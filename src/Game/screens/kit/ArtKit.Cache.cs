@@ -14,6 +14,7 @@ public sealed partial class ArtKit
     private static readonly ConcurrentDictionary<string, ConcurrentDictionary<string, Lazy<Sprite>>> _byTheme = new(StringComparer.Ordinal);
 
     private readonly string? _cacheFile;
+    private Task<(Dictionary<string, Sprite>? Sprites, string? Problem)>? _reading;
 
     private static ArtKit Shared()
     {
@@ -24,11 +25,23 @@ public sealed partial class ArtKit
         return new ArtKit(theme, sprites, cacheFile);
     }
 
+    /// <summary>
+    /// Starts reading the cache file on a worker thread while the game goes on starting; <see cref="Warm"/>
+    /// takes what it read. Nothing is started when there is no file to read or every piece is made already.
+    /// </summary>
+    public void BeginWarm()
+    {
+        if (_cacheFile is not { } file || _reading is not null || PaintedCount >= Pieces().Count) return;
+        _reading = Task.Run(() => (SpriteArchive.TryRead(file, out var problem), problem));
+    }
+
     /// <summary>Takes the pictures the cache file holds that are not made yet; how many. A damaged file is passed over.</summary>
     private int ReadCache()
     {
         if (_cacheFile is null) return 0;
-        if (SpriteArchive.TryRead(_cacheFile, out var problem) is not { } cached)
+        var (cached, problem) = _reading?.GetAwaiter().GetResult() ?? (SpriteArchive.TryRead(_cacheFile, out var found), found);
+        _reading = null;
+        if (cached is null)
         {
             if (problem is not null) Log.Warning($"UI: the painted art cache {_cacheFile} is {problem}; the art is painted again");
             return 0;

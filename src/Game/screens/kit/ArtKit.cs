@@ -59,12 +59,7 @@ public sealed partial class ArtKit
     public void Warm()
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var pieces = new List<Func<Sprite>>();
-        pieces.AddRange(Enum.GetValues<KitIcon>().Select(icon => (Func<Sprite>)(() => Icon(icon))));
-        pieces.AddRange(Enum.GetValues<KitPanel>().Select(panel => (Func<Sprite>)(() => Panel(panel))));
-        foreach (var look in _theme.buttons.Keys)
-            pieces.AddRange([() => Button(look), () => RoundButton(look), () => BarFill(look), () => Banner(look)]);
-        pieces.AddRange([() => SwitchTrack("green"), () => SwitchTrack("grey")]);
+        var pieces = Pieces();
         var before = PaintedCount;
         // Made already (a second warm, another runtime of the process): the file has nothing to add.
         var read = before >= pieces.Count ? 0 : ReadCache();
@@ -77,6 +72,17 @@ public sealed partial class ArtKit
             Log.Info($"UI: art kit painted ({painted} pictures, {started.ElapsedMilliseconds} ms)");
         }
         else if (read > 0) Log.Info($"UI: art kit read from the cache ({read} pictures, {started.ElapsedMilliseconds} ms)");
+    }
+
+    private List<Func<Sprite>> Pieces()
+    {
+        var pieces = new List<Func<Sprite>>();
+        pieces.AddRange(Enum.GetValues<KitIcon>().Select(icon => (Func<Sprite>)(() => Icon(icon))));
+        pieces.AddRange(Enum.GetValues<KitPanel>().Select(panel => (Func<Sprite>)(() => Panel(panel))));
+        foreach (var look in _theme.buttons.Keys)
+            pieces.AddRange([() => Button(look), () => RoundButton(look), () => BarFill(look), () => Banner(look)]);
+        pieces.AddRange([() => SwitchTrack("green"), () => SwitchTrack("grey")]);
+        return pieces;
     }
 
     /// <summary>Every picture made so far.</summary>
