@@ -13,45 +13,43 @@ internal sealed class StartupTimer
 {
     public const string FirstFramePrefix = "startup: first interactive frame after ";
 
-    private readonly List<(string Step, double Milliseconds)> _steps = [];
-    private double _last;
-    private bool _done;
+    // Asking the system when the process started takes longer than some steps do, so the steps are timed with
+    // the stopwatch and placed after the launch only once the first frame is on screen.
+    private readonly List<(string Step, long Timestamp)> _marks = [];
+    private string? _summary;
 
     /// <summary>Made first thing in Main: what came before is the .NET runtime starting.</summary>
     public StartupTimer() => Mark("runtime");
 
-    /// <summary>Milliseconds since the operating system started this process (the runtime's own start-up included).</summary>
-    public static double SinceLaunch
-    {
-        get
-        {
-            using var self = Process.GetCurrentProcess();
-            return (DateTime.Now - self.StartTime).TotalMilliseconds;
-        }
-    }
-
     /// <summary>A step of start-up ended now: the time since the previous one is put down to it.</summary>
     public void Mark(string step)
     {
-        if (_done) return;
-        var now = SinceLaunch;
-        _steps.Add((step, now - _last));
-        _last = now;
+        if (_summary is null) _marks.Add((step, Stopwatch.GetTimestamp()));
     }
 
     /// <summary>The first frame of the first scene is on screen: the figure is logged, and printed when asked for.</summary>
     public void FirstFrame(bool print)
     {
-        if (_done) return;
+        if (_summary is not null) return;
         Mark("first frame");
-        _done = true;
-        var line = Summary();
-        Log.Info("Host: " + line);
+        _summary = Summary();
+        Log.Info("Host: " + _summary);
         if (!print) return;
-        Console.WriteLine(line);
+        Console.WriteLine(_summary);
         Console.Out.Flush();
     }
 
-    public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"{FirstFramePrefix}{_last:0} ms ({string.Join(", ", _steps.Select(s => $"{s.Step} {s.Milliseconds:0}"))})");
+    private string Summary()
+    {
+        DateTime started;
+        using (var self = Process.GetCurrentProcess()) started = self.StartTime.ToUniversalTime();
+        // The stopwatch and the clock read together: the milliseconds since the operating system started the
+        // process (the runtime's own start-up included) at that stopwatch reading.
+        var now = Stopwatch.GetTimestamp();
+        var launched = (DateTime.UtcNow - started).TotalMilliseconds;
+        double AfterLaunch(long timestamp) => launched - Stopwatch.GetElapsedTime(timestamp, now).TotalMilliseconds;
+        var steps = _marks.Select((m, i) => (m.Step, Milliseconds: AfterLaunch(m.Timestamp) - (i == 0 ? 0 : AfterLaunch(_marks[i - 1].Timestamp))));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{FirstFramePrefix}{AfterLaunch(_marks[^1].Timestamp):0} ms ({string.Join(", ", steps.Select(s => $"{s.Step} {s.Milliseconds:0}"))})");
+    }
 }
