@@ -75,6 +75,11 @@ internal static class AssetJson
 
     private static void UseAssetReferences(JsonTypeInfo info, ResourceCache cache)
     {
+        if (info.Kind == JsonTypeInfoKind.Object && info.CreateObject is not null && !info.Type.IsValueType)
+        {
+            var type = info.Type;
+            info.CreateObject = () => Activator.CreateInstance(type, nonPublic: true)!;
+        }
         if (typeof(DataAsset).IsAssignableFrom(info.Type) && info.Kind == JsonTypeInfoKind.Object)
             info.OnDeserialized = obj => _loadedAssets?.Add((DataAsset)obj);
 
