@@ -27,7 +27,7 @@ internal static class AssetJson
             AllowTrailingCommas = true,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals | JsonNumberHandling.AllowReadingFromString,
             WriteIndented = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { info => UseAssetReferences(info, cache) } },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { MakeThroughActivator, info => UseAssetReferences(info, cache) } },
         };
         options.Converters.Add(new JsonStringEnumConverter());
         options.Converters.Add(new Vector2Converter());
@@ -73,13 +73,17 @@ internal static class AssetJson
         return ReadInline(document.RootElement, type, cache);
     }
 
+    // The reader calls an object's parameterless constructor through reflection, which without generated code
+    // is a slow call; the activator calls the same constructor directly (templates make many objects per instance).
+    private static void MakeThroughActivator(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.CreateObject is null || info.Type.IsValueType) return;
+        var type = info.Type;
+        info.CreateObject = () => Activator.CreateInstance(type, nonPublic: true)!;
+    }
+
     private static void UseAssetReferences(JsonTypeInfo info, ResourceCache cache)
     {
-        if (info.Kind == JsonTypeInfoKind.Object && info.CreateObject is not null && !info.Type.IsValueType)
-        {
-            var type = info.Type;
-            info.CreateObject = () => Activator.CreateInstance(type, nonPublic: true)!;
-        }
         if (typeof(DataAsset).IsAssignableFrom(info.Type) && info.Kind == JsonTypeInfoKind.Object)
             info.OnDeserialized = obj => _loadedAssets?.Add((DataAsset)obj);
 

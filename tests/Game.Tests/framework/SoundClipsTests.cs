@@ -24,6 +24,19 @@ public class SoundClipsTests
     }
 
     [Fact]
+    public void Clips_begun_early_are_the_same_clips_and_are_taken_once()
+    {
+        using var runtime = Runtime.CreateHeadless();
+        SoundClips.BeginAll();
+
+        var early = SoundClips.TakeAll();
+        var later = SoundClips.TakeAll();
+
+        for (var i = 0; i < Clips.Count; i++) Assert.Equal(Clips[i].Samples, early[i].Samples);
+        Assert.NotSame(early[0], later[0]);
+    }
+
+    [Fact]
     public void Every_sound_is_audible_and_stays_in_range()
     {
         foreach (var clip in Clips)

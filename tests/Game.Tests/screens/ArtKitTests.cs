@@ -95,7 +95,9 @@ public class ArtKitTests : GameTest
             Assert.False(File.Exists(stale), "the older kit's file is left behind");
             Assert.True(File.Exists(recent), "another build's file in use is taken away");
 
+            // The reader starts reading the file on a worker thread, as the game does at start-up.
             var reader = new ArtKit(UITheme.Instance, file);
+            reader.BeginWarm();
             reader.Warm();
             Assert.Contains(LogLines.Lines(), l => l.Contains("art kit read from the cache (60 pictures"));
             Assert.Equal(painter.Painted.Count, reader.Painted.Count);
@@ -110,6 +112,7 @@ public class ArtKitTests : GameTest
             bytes[bytes.Length / 2] ^= 0xFF;
             File.WriteAllBytes(file, bytes);
             var repainter = new ArtKit(UITheme.Instance, file);
+            repainter.BeginWarm();
             repainter.Warm();
             Assert.Contains(LogLines.Lines(), l => l.Contains("is damaged") && l.Contains("painted again"));
             Assert.Equal(painter.Painted.Count, repainter.Painted.Count);
