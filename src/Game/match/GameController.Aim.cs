@@ -39,7 +39,7 @@ public sealed partial class GameController
     /// screen's centre as far as the finger moved from the press, and no further than the scope's view allows.
     /// The shot flies through this same point.
     /// </summary>
-    public Vector2 AimScreenPoint(Vector2 pointer, GameUI hud) => ScreenCentre + hud.KeepInScope(pointer - MouseDownPos);
+    private Vector2 AimScreenPoint(Vector2 pointer, GameUI hud) => ScreenCentre + hud.KeepInScope(pointer - MouseDownPos);
 
     public void OnEndDrag(Vector2 pos)
     {

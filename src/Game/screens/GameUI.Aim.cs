@@ -28,7 +28,7 @@ public sealed partial class GameUI
         {
             AimActivated = true;
             // The view opens out of the eyepiece as it is seen this frame, whatever the gun and window.
-            if (scopeOverlay.Exists() && Camera.Main is { } eye && gun.LensOnScreen(eye) is { } lens) scopeOverlay.OpenFromLens(lens.Centre, lens.Radius);
+            if (scopeOverlay.Exists()) scopeOverlay.OpenFromLens(Camera.Main is { } eye ? gun.LensOnScreen(eye) : null);
             gun.Show(false);
             ActiveAimUI(true);
             onFinish?.Invoke();

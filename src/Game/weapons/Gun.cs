@@ -21,7 +21,7 @@ public sealed partial class Gun : Behaviour
     public Animator? animator;
     /// <summary>The scope's rear lens: aiming brings this point in front of the camera.</summary>
     public Transform? len;
-    /// <summary>The radius of the eyepiece at <see cref="len"/>, in the lens's own units: the dark dome the eye looks into.</summary>
+    /// <summary>The radius of the eyepiece at <see cref="len"/>, in the model's units: the dark dome the eye looks into.</summary>
     public float lensRadius;
     /// <summary>The end of the barrel.</summary>
     public Transform? muzzle;

@@ -50,7 +50,7 @@ internal sealed partial class AimDirector
         gun.DoAim(() =>
         {
             _aimActivated = true;
-            if (Camera.Main is { } eye && gun.LensOnScreen(eye) is { } lens) hud.overlay.OpenFromLens(lens.Centre, lens.Radius);
+            hud.overlay.OpenFromLens(Camera.Main is { } eye ? gun.LensOnScreen(eye) : null);
             gun.Show(false);
             hud.ShowScope(true);
             cameras.OnAim(true);

@@ -56,10 +56,10 @@ public sealed class ScopeOverlay : Behaviour
 
     /// <summary>
     /// The next time the view shows it opens from this eyepiece, as the eye sees it: its middle and radius in
-    /// screen pixels. A radius that is not a positive number leaves the opening at <see cref="openFrom"/>.
+    /// screen pixels. None, or a radius that is not a positive number, opens it from <see cref="openFrom"/>.
     /// </summary>
-    public void OpenFromLens(Vector2 centre, float radius) =>
-        _nextLens = radius > 0f && float.IsFinite(radius + centre.X + centre.Y) ? (centre, radius) : null;
+    public void OpenFromLens((Vector2 Centre, float Radius)? lens) =>
+        _nextLens = lens is { } l && l.Radius > 0f && float.IsFinite(l.Radius + l.Centre.X + l.Centre.Y) ? l : null;
 
     /// <summary>How far from the screen's middle the crosshair may go on a screen of this size, in pixels.</summary>
     public static float Reach(Vector2 screen, float share) => MathF.Min(screen.X, screen.Y) * ViewRadiusShare * Mathf.Clamp01(share);

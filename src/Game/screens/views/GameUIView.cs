@@ -4,9 +4,9 @@ using Brawlmix.Engine;
 /// <summary>
 /// The in-game HUD, built from the kit: the scope under everything; the gold, back, replay, level-select and
 /// settings buttons in the corners; the chapter progress and the shot icons at the top; the rocket button at
-/// the bottom left, clear of the gun; the headshot banner, the accuracy display, the level-complete ribbon and the countdown
-/// in the middle; and the start screen (the whole-screen tap-to-play prompt, the gun shop, the upgrade cards)
-/// with the upgrade tutorial over it.
+/// the bottom left, clear of the gun; the headshot banner, the accuracy display, the level-complete ribbon
+/// and the countdown in the middle; and the start screen (the whole-screen tap-to-play prompt, the gun shop,
+/// the upgrade cards) with the upgrade tutorial over it.
 /// </summary>
 public static class GameUIView
 {
