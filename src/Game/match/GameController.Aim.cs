@@ -4,7 +4,8 @@ using Brawlmix.Engine;
 
 /// <summary>
 /// The aim: a press raises the scope, a drag moves the crosshair (the press point maps to the screen's
-/// centre), a release fires; the gun reloads half a second later, or once a deciding shot is settled.
+/// centre, and the crosshair stops at the edge of the scope's round view), a release fires where the
+/// crosshair is; the gun reloads half a second later, or once a deciding shot is settled.
 /// </summary>
 public sealed partial class GameController
 {
@@ -22,9 +23,6 @@ public sealed partial class GameController
         hud.DoAim(() =>
         {
             cc?.OnAim(true);
-            var a = InterfacePoint(pos);
-            var b = InterfacePoint(ScreenCentre);
-            Offset = b - a;
             hud.OnDragAim(hud.Transform.Position);
         });
     }
@@ -32,9 +30,16 @@ public sealed partial class GameController
     public void OnDrag(Vector2 pos)
     {
         if (!hadMouseDown || Shooted || gameState != State.Playing || Hud is not { } hud) return;
-        var w = InterfacePoint(pos);
-        hud.OnDragAim(new Vector3(w.X, w.Y, hud.Transform.Position.Z) + Offset);
+        var w = InterfacePoint(AimScreenPoint(pos, hud));
+        hud.OnDragAim(new Vector3(w.X, w.Y, hud.Transform.Position.Z));
     }
+
+    /// <summary>
+    /// Where the crosshair is, in screen pixels, for the finger at <paramref name="pointer"/>: moved from the
+    /// screen's centre as far as the finger moved from the press, and no further than the scope's view allows.
+    /// The shot flies through this same point.
+    /// </summary>
+    private Vector2 AimScreenPoint(Vector2 pointer, GameUI hud) => ScreenCentre + hud.KeepInScope(pointer - MouseDownPos);
 
     public void OnEndDrag(Vector2 pos)
     {

@@ -31,7 +31,7 @@ public sealed partial class GameController
         if (gameState != State.Playing || Shooted || Hud is not { ActivatingAim: true, AimActivated: true } hud) return;
         Shooted = true;
 
-        var s = ScreenCentre + pos - MouseDownPos;
+        var s = AimScreenPoint(pos, hud);
         var origin = Camera.Main?.Transform.Position ?? Vector3.Zero;
         if (cc.Exists() && cc.mainCamera.Exists()) origin = cc.mainCamera.Transform.Position;
         var aimPoint = cc.Exists() ? cc.GetWorldPositionOnPlane(new Vector3(s, 0f), hud.CrosshairDistance) : origin + Vec3.Forward;

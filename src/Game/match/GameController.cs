@@ -58,8 +58,6 @@ public sealed partial class GameController : Behaviour, IMatchHooks
     private int _shotsLeft;
     public readonly List<Ball> balls = [];
     public readonly List<LevelRoot> levelRoots = [];
-    /// <summary>The crosshair's offset from the finger, fixed when the aim starts.</summary>
-    public Vector3 Offset;
     /// <summary>Where the press that started the aim was, in screen pixels.</summary>
     public Vector2 MouseDownPos;
     public State gameState;

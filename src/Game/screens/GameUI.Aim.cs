@@ -27,11 +27,16 @@ public sealed partial class GameUI
         gun.DoAim(() =>
         {
             AimActivated = true;
+            // The view opens out of the eyepiece as it is seen this frame, whatever the gun and window.
+            if (scopeOverlay.Exists()) scopeOverlay.OpenFromLens(Camera.Main is { } eye ? gun.LensOnScreen(eye) : null);
             gun.Show(false);
             ActiveAimUI(true);
             onFinish?.Invoke();
         });
     }
+
+    /// <summary>An aim offset from the screen's middle, in pixels, held within the scope's round view.</summary>
+    public Vector2 KeepInScope(Vector2 offset) => scopeOverlay.Exists() ? scopeOverlay.KeepInView(offset) : offset;
 
     /// <summary>Puts the crosshair at a world point of the interface.</summary>
     public void OnDragAim(Vector3 position)

@@ -17,6 +17,8 @@ public sealed partial class GameUI : Behaviour
     public WeaponController? weaponController;
     /// <summary>The scope shown while aiming.</summary>
     public GameObject? aimUI;
+    /// <summary>The scope's view: it opens from the gun's eyepiece and holds the crosshair within its edge.</summary>
+    public ScopeOverlay? scopeOverlay;
     public Transform? crosshair;
     public GameObject? tapToPlay;
     public StartUI? startUI;

@@ -21,6 +21,8 @@ public sealed partial class Gun : Behaviour
     public Animator? animator;
     /// <summary>The scope's rear lens: aiming brings this point in front of the camera.</summary>
     public Transform? len;
+    /// <summary>The radius of the eyepiece at <see cref="len"/>, in the model's units: the dark dome the eye looks into.</summary>
+    public float lensRadius;
     /// <summary>The end of the barrel.</summary>
     public Transform? muzzle;
     /// <summary>Where the held ball sits; the container's, given at set-up.</summary>
@@ -115,6 +117,21 @@ public sealed partial class Gun : Behaviour
             })
             .WithTarget(Transform)
             .OnCompleted(() => onFinish?.Invoke());
+    }
+
+    /// <summary>
+    /// The eyepiece as a camera shows it now: its middle and radius in screen pixels, or none for a gun
+    /// without a lens, a lens radius, or one the camera cannot see.
+    /// </summary>
+    public (Vector2 Centre, float Radius)? LensOnScreen(Camera camera)
+    {
+        if (!len.Exists() || !(lensRadius > 0f) || !float.IsFinite(lensRadius)) return null;
+        var centre = camera.WorldToScreenPoint(len.Position);
+        // The eyepiece faces the eye at the end of an aim: its rim is where the lens's sideways axis reaches.
+        var rim = camera.WorldToScreenPoint(len.TransformPoint(new Vector3(lensRadius, 0f, 0f)));
+        if (!(centre.Z > 0f) || !(rim.Z > 0f)) return null;
+        var middle = new Vector2(centre.X, centre.Y);
+        return (middle, Vector2.Distance(middle, new Vector2(rim.X, rim.Y)));
     }
 
     /// <summary>Plays the reload state through, then calls <paramref name="onFinish"/>.</summary>

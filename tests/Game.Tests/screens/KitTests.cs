@@ -102,6 +102,20 @@ public class KitTests : GameTest
         AssertCovered(scope, canvas);
     }
 
+    [Theory]
+    [InlineData(30f, -40f, 100f, 30f, -40f)]
+    [InlineData(300f, -400f, 100f, 60f, -80f)]
+    [InlineData(0f, 0f, 100f, 0f, 0f)]
+    [InlineData(float.NaN, 5f, 100f, 0f, 0f)]
+    [InlineData(float.PositiveInfinity, 0f, 100f, 0f, 0f)]
+    public void An_aim_offset_past_the_scopes_reach_stops_at_its_edge_on_the_same_line(float x, float y, float reach, float keptX, float keptY)
+    {
+        var kept = ScopeOverlay.KeepWithin(new Vector2(x, y), reach);
+
+        Assert.Equal(keptX, kept.X, 3);
+        Assert.Equal(keptY, kept.Y, 3);
+    }
+
     private static void AssertCovered(ScopeOverlay scope, Vector2 canvas)
     {
         var covered = scope.covers.Sum(c => c.Size.X * c.Size.Y) + scope.frame.Size.X * scope.frame.Size.Y;

@@ -6,7 +6,8 @@ namespace Brawlmix.Desktop;
 
 /// <summary>
 /// The aim cycle on its own, for trying guns and cameras without the match (which plays it in full): a press
-/// brings the scope to the eye, a drag moves the crosshair (the press point stands for the screen's centre),
+/// brings the scope to the eye, a drag moves the crosshair (the press point stands for the screen's centre;
+/// the crosshair stops at the edge of the scope's view),
 /// a release fires along the camera's ray through the crosshair. Half a second later the gun reloads. A shot
 /// that will bring down every character left is the deciding one: time slows and the camera rides behind the
 /// bullet until they are down.
@@ -22,7 +23,6 @@ internal sealed partial class AimDirector
 
     private bool _pressed, _activatingAim, _aimActivated, _shot, _deciding;
     private Vector2 _pressAt;
-    private Vector3 _offset;
     private int _shots;
     private Routine? _reload;
 
@@ -50,14 +50,10 @@ internal sealed partial class AimDirector
         gun.DoAim(() =>
         {
             _aimActivated = true;
+            hud.overlay.OpenFromLens(Camera.Main is { } eye ? gun.LensOnScreen(eye) : null);
             gun.Show(false);
             hud.ShowScope(true);
             cameras.OnAim(true);
-            var ui = cameras.UICamera;
-            if (ui is null) return;
-            var a = ui.ScreenToWorldPoint(new Vector3(at, 0f)) with { Z = 0f };
-            var b = ui.ScreenToWorldPoint(new Vector3(ui.PixelWidth / 2f, ui.PixelHeight / 2f, 0f));
-            _offset = b - a;
             hud.Crosshair.Transform.Position = hud.overlay.Transform.Position;
         });
     }
@@ -65,9 +61,12 @@ internal sealed partial class AimDirector
     private void Drag(Vector2 at)
     {
         if (!_pressed || _shot || !_playing || !_aimActivated || cameras.UICamera is not { } ui) return;
-        var w = ui.ScreenToWorldPoint(new Vector3(at, 0f));
-        hud.Crosshair.Transform.Position = new Vector3(w.X, w.Y, hud.overlay.Transform.Position.Z) + _offset;
+        var w = ui.ScreenToWorldPoint(new Vector3(AimScreenPoint(at), 0f));
+        hud.Crosshair.Transform.Position = new Vector3(w.X, w.Y, hud.overlay.Transform.Position.Z);
     }
+
+    // The crosshair moves from the screen's centre as the finger moves from the press, no further than the scope's view.
+    private Vector2 AimScreenPoint(Vector2 at) => new Vector2(Screen.Width / 2f, Screen.Height / 2f) + hud.overlay.KeepInView(at - _pressAt);
 
     private void Release(Vector2 at)
     {
@@ -97,7 +96,7 @@ internal sealed partial class AimDirector
     {
         if (_shot || !_activatingAim || !_aimActivated || cameras.mainCamera is not { } camera || weapons is null) return false;
         _shot = true;
-        var screen = new Vector2(camera.PixelWidth / 2f, camera.PixelHeight / 2f) + at - _pressAt;
+        var screen = AimScreenPoint(at);
         var origin = camera.Transform.Position;
         var aimPoint = cameras.GetWorldPositionOnPlane(new Vector3(screen, 0f), CrosshairDistance);
         var ray = new Ray(origin, aimPoint - origin);

@@ -20,7 +20,8 @@ internal static class ArtKitScreens
         ScopeOverlay.Create(canvas).crosshair.AnchoredPosition = new Vector2(40f, 80f);
         stage.Transform.SetAsLastSibling(); // the HUD over the scope
         Hud(stage);
-        var rocket = Kit.IconButton(stage, "Rocket", KitIcon.Rocket, "orange", 190f, new Vector2(1f, 0f), new Vector2(-50f, 60f));
+        var place = UITheme.Instance.hud.rocketButton;
+        var rocket = Kit.IconButton(stage, "Rocket", KitIcon.Rocket, "orange", 190f, place.anchor, place.position);
         var charge = UIFactory.Element("Charge", rocket, new Vector2(214f));
         charge.GameObject.AddComponent<Image>(i =>
         {

@@ -70,7 +70,7 @@ internal static class FrameArt
     {
         var canvas = new PixelCanvas(size, size);
         var c = canvas.Centre;
-        var r = size * 0.47f;
+        var r = size * ScopeOverlay.ViewRadiusShare;
         canvas.Fill(_ => -1f, dark);
         canvas.Erase(Shapes.Circle(c, r), softness: 1f);
         // The view darkens toward its rim, as through a long tube.

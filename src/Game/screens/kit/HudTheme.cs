@@ -60,8 +60,15 @@ public sealed class CornerLooks
     public float smallButton = 110f;
 }
 
+/// <summary>
+/// The rocket button. It stands in the lower left corner: the gun is held in the lower right on every window,
+/// and the scope's round view fills the middle, so the corner is the one place clear of both.
+/// </summary>
 public sealed class RocketButtonLooks
 {
+    /// <summary>The screen corner it keeps to ([0, 0] is the lower left), and its own corner's offset from there.</summary>
+    public Vector2 anchor = new(0f, 0f);
+    public Vector2 position = new(50f, 60f);
     public float size = 200f;
     /// <summary>How much wider than the button the charge ring is, and the ring's thickness.</summary>
     public float ring = 26f;
@@ -149,6 +156,8 @@ public sealed class ScopeLooks
     public float crosshair = 520f;
     /// <summary>Seconds the scope's view takes to open out once the gun's lens reaches the eye.</summary>
     public float openSeconds = 0.15f;
-    /// <summary>The share of its full size the view opens from: about the eyepiece as the eye sees it.</summary>
+    /// <summary>The share of its full size the view opens from when the gun's eyepiece is not known (it opens from the eyepiece).</summary>
     public float openFrom = 0.3f;
+    /// <summary>How far from the middle the crosshair goes, as a share of the round view's radius: it stops there, as in a real scope.</summary>
+    public float crosshairReach = 0.85f;
 }

@@ -4,9 +4,9 @@ using Brawlmix.Engine;
 /// <summary>
 /// The in-game HUD, built from the kit: the scope under everything; the gold, back, replay, level-select and
 /// settings buttons in the corners; the chapter progress and the shot icons at the top; the rocket button at
-/// the bottom right; the headshot banner, the accuracy display, the level-complete ribbon and the countdown
-/// in the middle; and the start screen (the whole-screen tap-to-play prompt, the gun shop, the upgrade cards)
-/// with the upgrade tutorial over it.
+/// the bottom left, clear of the gun; the headshot banner, the accuracy display, the level-complete ribbon
+/// and the countdown in the middle; and the start screen (the whole-screen tap-to-play prompt, the gun shop,
+/// the upgrade cards) with the upgrade tutorial over it.
 /// </summary>
 public static class GameUIView
 {
@@ -27,6 +27,7 @@ public static class GameUIView
 
         var scope = ScopeOverlay.Create(root);
         ui.aimUI = scope.GameObject;
+        ui.scopeOverlay = scope;
         ui.crosshair = scope.crosshair.Transform;
 
         // The middle column keeps its phone proportions on a wide window.
@@ -37,7 +38,7 @@ public static class GameUIView
 
         BuildPlaying(ui, root, column, margin);
         BuildCorners(ui, root, margin);
-        ui.rocketButton = RocketButtonView.Build(root, ui, new Vector2(-margin - 10f, 60f));
+        ui.rocketButton = RocketButtonView.Build(root, ui);
         ui.timer = BuildTimer(column);
 
         var banner = Kit.Banner(column, "Headshot", theme.Caption("headshot"), theme.Look("headshot"), theme.hud.headshot.width, new Vector2(0.5f, 0.5f),

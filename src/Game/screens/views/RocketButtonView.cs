@@ -4,14 +4,16 @@ using Brawlmix.Engine;
 /// <summary>The rocket button: a round orange button with the rocket, its charge as a golden ring, the video badge and the rockets left.</summary>
 public static class RocketButtonView
 {
-    public static RocketButton Build(RectTransform parent, GameUI ui, Vector2 position)
+    public static RocketButton Build(RectTransform parent, GameUI ui)
     {
         var theme = UITheme.Instance;
         var looks = theme.hud.rocketButton;
         var diameter = looks.size;
-        var anchor = new Vector2(1f, 0f);
         // The punch scales the holder; the press zoom the button inside.
-        var holder = UIFactory.Element("Rocket", parent, new Vector2(diameter), anchor, position);
+        var holder = UIFactory.Element("Rocket", parent, new Vector2(diameter), looks.anchor, looks.position);
+        // Pivoted on its middle so the punch swells it in place, not away from its corner.
+        holder.Pivot = new Vector2(0.5f);
+        holder.AnchoredPosition = looks.position + (new Vector2(0.5f) - looks.anchor) * diameter;
         var button = Kit.IconButton(holder, "Button", KitIcon.Rocket, theme.Look("rocket"), diameter);
         button.onClick.AddListener(ui.OnFeverPressed);
         var ring = UIFactory.Element("Charge", holder, new Vector2(diameter + looks.ring));
