@@ -18,7 +18,9 @@ vec3 skyColor()
     vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
     vec3 dir = normalize(viewForward + ndc.x * viewRight + ndc.y * viewUp);
     float h = clamp(dir.y - horizonShift, -1.0, 1.0);
-    vec3 color = texture(skyRamp, vec2(h * 0.5 + 0.5, 0.5)).rgb;
+    // The ramp's texels are finer than a pixel's change of colour: the nearest one is as good as a filtered look-up, and cheaper.
+    int last = textureSize(skyRamp, 0).x - 1;
+    vec3 color = texelFetch(skyRamp, ivec2(int((h * 0.5 + 0.5) * float(last) + 0.5), 0), 0).rgb;
     float chord = sqrt(max(2.0 - 2.0 * dot(dir, sunDir), 0.0));
     float glow = 1.0 - smoothstep(sunInner, sunOuter, chord);
     return mix(color, sunColor, glow);

@@ -23,10 +23,21 @@ const float ThresholdFloor = 0.04;
 
 vec3 behind;                    // what shows through where the world does not cover
 
+vec3 over(vec4 c)
+{
+    return c.rgb + (1.0 - c.a) * behind;
+}
+
+// A look-up between pixels, filtered.
 vec3 at(vec2 uv)
 {
-    vec4 c = texture(texture0, uv);
-    return c.rgb + (1.0 - c.a) * behind;
+    return over(texture(texture0, uv));
+}
+
+// One pixel as it is (a software GL fetches it far faster than a filtered look-up).
+vec3 pixel(ivec2 p)
+{
+    return over(texelFetch(texture0, p, 0));
 }
 
 // The direction across an edge (the change of one measure over the four diagonal neighbours).
@@ -44,12 +55,13 @@ void main()
 #endif
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
     vec2 uv = gl_FragCoord.xy * texel;
-    // The diagonal neighbours sit on texel corners, so each look-up averages four pixels.
+    // The diagonal neighbours sit on texel corners, so each look-up averages four pixels: a steadier
+    // direction than single pixels give.
     vec3 nw = at(uv + vec2(-0.5, 0.5) * texel);
     vec3 ne = at(uv + vec2(0.5, 0.5) * texel);
     vec3 sw = at(uv + vec2(-0.5, -0.5) * texel);
     vec3 se = at(uv + vec2(0.5, -0.5) * texel);
-    vec3 m = at(uv);
+    vec3 m = pixel(ivec2(gl_FragCoord.xy));
 
     vec4 luma = vec4(dot(nw, Luma), dot(ne, Luma), dot(sw, Luma), dot(se, Luma));
     vec4 hue = vec4(dot(nw, RedGreen), dot(ne, RedGreen), dot(sw, RedGreen), dot(se, RedGreen));
