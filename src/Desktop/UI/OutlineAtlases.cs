@@ -13,7 +13,7 @@ namespace Brawlmix.Desktop;
 internal sealed unsafe class OutlineAtlases : IDisposable
 {
     private readonly Dictionary<(uint Atlas, int Copies, int QuarterPixels), Texture2D> _baked = [];
-    private readonly Dictionary<(uint Atlas, int Copies, int QuarterPixels), Task<Baked>> _baking = [];
+    private readonly Dictionary<(uint Atlas, int Copies, int QuarterPixels), Task<Baked?>> _baking = [];
 
     private sealed record Baked(byte[] Pixels, int Width, int Height);
 
@@ -29,8 +29,8 @@ internal sealed unsafe class OutlineAtlases : IDisposable
     /// glyphs' padding, or while it is being baked (started only while <paramref name="budget"/>, atlases
     /// begun this frame, lasts).
     /// </summary>
-    /// <param name="coverage">The atlas's alpha, texel by texel.</param>
-    public bool TryGet(Font atlas, byte[] coverage, int copies, float radiusPixels, ref int budget, out Font rimmed)
+    /// <param name="face">The face the atlas was made from, to make its coverage again on the worker.</param>
+    public bool TryGet(UIFont face, Font atlas, int copies, float radiusPixels, ref int budget, out Font rimmed)
     {
         rimmed = atlas;
         var quarter = (int)MathF.Round(radiusPixels * 4f);
@@ -41,14 +41,16 @@ internal sealed unsafe class OutlineAtlases : IDisposable
             if (_baking.TryGetValue(key, out var task))
             {
                 if (!task.IsCompleted) return false;
+                // Made again, the atlas must come out as it did (else the rim stays drawn as copies).
+                if (task.Result is not { } done || done.Width != atlas.Texture.Width || done.Height != atlas.Texture.Height) return false;
                 _baking.Remove(key);
-                _baked[key] = texture = Upload(task.Result);
+                _baked[key] = texture = Upload(done);
             }
             else
             {
                 if (budget <= 0) return false;
                 budget--;
-                _baking[key] = Task.Run(() => Bake(coverage, atlas.Texture.Width, atlas.Texture.Height, copies, quarter / 4f));
+                _baking[key] = StartBaking(face, atlas.BaseSize, copies, quarter / 4f);
                 return false;
             }
         }
@@ -63,8 +65,13 @@ internal sealed unsafe class OutlineAtlases : IDisposable
         _baking.Clear();
     }
 
-    private static Baked Bake(byte[] alpha, int width, int height, int copies, float radius)
+    // Apart from the look-up: a lambda there would have its captures allocated on every call.
+    private static Task<Baked?> StartBaking(UIFont face, int size, int copies, float radius) =>
+        Task.Run<Baked?>(() => Bake(face.CoverageAt(size), copies, radius));
+
+    private static Baked Bake((byte[] Coverage, int Width, int Height) atlas, int copies, float radius)
     {
+        var (alpha, width, height) = atlas;
         // What each texel lets through, then the product of that over every copy's shift.
         var through = new float[alpha.Length];
         for (var i = 0; i < through.Length; i++) through[i] = 1f - alpha[i] / 255f;

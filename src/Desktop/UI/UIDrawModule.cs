@@ -184,8 +184,8 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
                 var at = new Vector2(start + glyph.X, y);
                 if (rim is not { } r)
                     Glyph(atlas, glyph.Codepoint, at, distance, layout.FontSize, color);
-                else if (!distance && painter.PixelsPerUnit is { } pixels && face.CoverageOf(atlas) is { } coverage
-                         && _outlines.TryGet(atlas, coverage, r.Copies, r.Width * pixels, ref _newAtlases, out var rimmed))
+                else if (!distance && painter.PixelsPerUnit is { } pixels
+                         && _outlines.TryGet(face, atlas, r.Copies, r.Width * pixels, ref _newAtlases, out var rimmed))
                     Glyph(rimmed, glyph.Codepoint, at, distance, layout.FontSize, color);
                 else
                     for (var c = 0; c < r.Copies; c++)

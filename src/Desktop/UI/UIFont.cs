@@ -22,7 +22,6 @@ internal sealed unsafe class UIFont : IDisposable
     private readonly byte[] _file;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, Font> _bitmaps = [];
-    private readonly Dictionary<uint, byte[]> _coverage = [];
 
     /// <summary>
     /// Atlases of one engine face, holding the characters it has of those the game's texts use; its distance
@@ -59,37 +58,37 @@ internal sealed unsafe class UIFont : IDisposable
             distance = newAtlases <= 0;
             if (distance) return Distance;
             newAtlases--;
-            font = LoadBitmap(size);
+            font = Raylib.LoadFontFromMemory(".ttf", _file, size, _codepoints, _codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             _bitmaps[size] = font;
         }
         return font;
     }
 
-    /// <summary>The coverage (alpha) of each texel of a bitmap atlas of this face, kept from its making; none for others.</summary>
-    public byte[]? CoverageOf(Font atlas) => _coverage.GetValueOrDefault(atlas.Texture.Id);
-
-    // What raylib's LoadFontFromMemory does, keeping the atlas's coverage for baking text rims into.
-    private Font LoadBitmap(int size)
+    /// <summary>
+    /// The coverage (alpha) of each texel of the bitmap atlas of this size, made again from the face exactly as
+    /// raylib made the atlas; safe on any thread (it touches no GL).
+    /// </summary>
+    public (byte[] Coverage, int Width, int Height) CoverageAt(int size)
     {
-        const int padding = 4; // raylib's own for bitmap atlases
-        var font = new Font { BaseSize = size, GlyphCount = _codepoints.Length };
+        const int padding = 4; // raylib's own for the atlases it makes from font files
         fixed (byte* file = _file)
         fixed (int* points = _codepoints)
-            font.Glyphs = Raylib.LoadFontData(file, _file.Length, size, points, _codepoints.Length, FontType.Default);
-        if (font.Glyphs == null) return Raylib.GetFontDefault();
-        font.GlyphPadding = padding;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, padding, 0);
-        font.Recs = recs;
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        var coverage = new byte[atlas.Width * atlas.Height];
-        var pixels = (byte*)atlas.Data;
-        for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 4 + 3];
-        _coverage[font.Texture.Id] = coverage;
-        Raylib.UnloadImage(atlas);
-        return font;
+        {
+            var glyphs = Raylib.LoadFontData(file, _file.Length, size, points, _codepoints.Length, FontType.Default);
+            if (glyphs == null) return ([], 0, 0);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, padding, 0);
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            var coverage = new byte[atlas.Width * atlas.Height];
+            var pixels = (byte*)atlas.Data;
+            for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 4 + 3];
+            var made = (coverage, atlas.Width, atlas.Height);
+            Raylib.UnloadImage(atlas);
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, _codepoints.Length);
+            return made;
+        }
     }
 
     public void Dispose()
