@@ -10,8 +10,8 @@ namespace Brawlmix.Desktop;
 /// size, one sample a pixel, which one full-screen pass copies onto the window with its edges smoothed (the
 /// interface is then drawn straight onto the window, crisp, and a screenshot reads what the player sees).
 /// When the first camera shows the sky, the picture starts empty and the same pass lays the sky behind it.
-/// Chosen over four samples a pixel, which looked the same at the window's size and cost twice as much under
-/// a software GL (every pixel of the world, the sky and the resolve paid for four).
+/// Chosen over four samples a pixel, which look much the same at the window's size and cost about twice as
+/// much under a software GL (every pixel of the world and of the sky was paid for four times, then resolved).
 /// </summary>
 internal sealed unsafe class EdgeSmoothing : IDisposable
 {
@@ -26,11 +26,12 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     private readonly delegate* unmanaged<int, uint, void> _bindRenderbuffer;
     private readonly delegate* unmanaged<int, int, int, int, void> _renderbufferStorage;
     private readonly delegate* unmanaged<int, uint*, void> _deleteRenderbuffers;
+    private readonly delegate* unmanaged<void> _flush;
     private RenderTexture2D _target;
     private uint _depth;
     private (int width, int height) _failed;
 
-    private EdgeSmoothing(ShaderLibrary shaders, SkyPass skyPass, IntPtr gen, IntPtr bind, IntPtr storage, IntPtr delete)
+    private EdgeSmoothing(ShaderLibrary shaders, SkyPass skyPass, IntPtr gen, IntPtr bind, IntPtr storage, IntPtr delete, IntPtr flush)
     {
         _shaders = shaders;
         _skyPass = skyPass;
@@ -40,11 +41,13 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         _bindRenderbuffer = (delegate* unmanaged<int, uint, void>)bind;
         _renderbufferStorage = (delegate* unmanaged<int, int, int, int, void>)storage;
         _deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)delete;
+        _flush = (delegate* unmanaged<void>)flush;
     }
 
     /// <summary>
-    /// The smoothing, or none (one log line) when this GL lacks what it needs. raylib's own render textures let
-    /// the driver choose the depth's precision, and a software GL's choice of 16 bits lets nails fight through planks.
+    /// The smoothing, or none (one log line) when this GL lacks what it needs. The depth is a renderbuffer of
+    /// our own: raylib's render textures let the driver choose its precision, and 24 bits keep what lies close
+    /// together (nail heads on a plank) from fighting.
     /// </summary>
     public static EdgeSmoothing? Create(ShaderLibrary shaders, SkyPass skyPass)
     {
@@ -52,7 +55,9 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         var bind = GlFunctions.Find("glBindRenderbuffer");
         var storage = GlFunctions.Find("glRenderbufferStorage");
         var delete = GlFunctions.Find("glDeleteRenderbuffers");
-        if (gen != 0 && bind != 0 && storage != 0 && delete != 0) return new EdgeSmoothing(shaders, skyPass, gen, bind, storage, delete);
+        var flush = GlFunctions.Find("glFlush");
+        if (gen != 0 && bind != 0 && storage != 0 && delete != 0 && flush != 0)
+            return new EdgeSmoothing(shaders, skyPass, gen, bind, storage, delete, flush);
         Log.Error("Renderer: no renderbuffers in this GL; drawing without anti-aliasing");
         return null;
     }
@@ -90,6 +95,8 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
             new Rectangle(0, 0, texture.Width, texture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
+        // Sent on now, a software GL works on it while the interface is put together.
+        _flush();
         return 1;
     }
 
