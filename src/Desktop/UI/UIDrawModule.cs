@@ -184,9 +184,12 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
                 var at = new Vector2(start + glyph.X, y);
                 if (rim is not { } r)
                     Glyph(atlas, glyph.Codepoint, at, distance, layout.FontSize, color);
-                else if (!distance && painter.PixelsPerUnit is { } pixels
+                // A baked rim is the copies' coverage, which only an opaque colour keeps as blending the copies would.
+                else if (!distance && color.a >= 0.999f && painter.PixelsPerUnit is { } pixels
                          && _outlines.TryGet(face, atlas, r.Copies, r.Width * pixels, ref _newAtlases, out var rimmed))
                     Glyph(rimmed, glyph.Codepoint, at, distance, layout.FontSize, color);
+                else if (distance)
+                    painter.DistanceRim(atlas, glyph.Codepoint, at, layout.FontSize, r.Width, r.Copies, color);
                 else
                     for (var c = 0; c < r.Copies; c++)
                         Glyph(atlas, glyph.Codepoint, at + OutlineAtlases.Offset(c, r.Copies, r.Width), distance, layout.FontSize, color);
