@@ -188,8 +188,6 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
                 else if (!distance && color.a >= 0.999f && painter.PixelsPerUnit is { } pixels
                          && _outlines.TryGet(face, atlas, r.Copies, r.Width * pixels, ref _newAtlases, out var rimmed))
                     Glyph(rimmed, glyph.Codepoint, at, distance, layout.FontSize, color);
-                else if (distance)
-                    painter.DistanceRim(atlas, glyph.Codepoint, at, layout.FontSize, r.Width, r.Copies, color);
                 else
                     for (var c = 0; c < r.Copies; c++)
                         Glyph(atlas, glyph.Codepoint, at + OutlineAtlases.Offset(c, r.Copies, r.Width), distance, layout.FontSize, color);

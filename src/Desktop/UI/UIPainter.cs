@@ -16,15 +16,7 @@ namespace Brawlmix.Desktop;
 /// </summary>
 internal sealed unsafe class UIPainter(UIShaders shaders)
 {
-    public enum Look { Plain, Text, Grey, Rim }
-
-    /// <summary>The most copies a rim drawn in one pass takes.</summary>
-    public const int MaxRimCopies = 24;
-
-    private readonly int _rimBox = Raylib.GetShaderLocation(shaders.Rim, "glyphBox");
-    private readonly int _rimOffsets = Raylib.GetShaderLocation(shaders.Rim, "offsets");
-    private readonly int _rimCopies = Raylib.GetShaderLocation(shaders.Rim, "copies");
-    private readonly Vector2[] _offsets = new Vector2[MaxRimCopies];
+    public enum Look { Plain, Text, Grey }
 
     private Look _look;
     private EngineRect? _clip;
@@ -101,7 +93,6 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
         Batches++;
         if (look == Look.Text) Raylib.BeginShaderMode(shaders.Text);
         else if (look == Look.Grey) Raylib.BeginShaderMode(shaders.Grey);
-        else if (look == Look.Rim) Raylib.BeginShaderMode(shaders.Rim);
     }
 
     /// <summary>Enters the box frame of a local rectangle of an element placed in the world.</summary>
@@ -219,40 +210,6 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
     {
         UseTexture(font.Texture.Id);
         Raylib.DrawTextCodepoint(font, codepoint, position, fontSize, ToRaylib(color));
-    }
-
-    /// <summary>
-    /// The rim of one distance-atlas character in one pass: its copies around a circle of that radius (box
-    /// units), drawn as <see cref="Glyph"/> draws each, over one quad grown by the radius. Each glyph is its own
-    /// draw: the shader is told the glyph's box and the copies' shifts.
-    /// </summary>
-    public void DistanceRim(Font font, int codepoint, Vector2 position, float fontSize, float radius, int copies, EngineColor color)
-    {
-        var index = Raylib.GetGlyphIndex(font, codepoint);
-        var glyph = font.Glyphs[index];
-        var rec = font.Recs[index];
-        var atlas = font.Texture;
-        var scale = fontSize / font.BaseSize;
-        float padding = font.GlyphPadding, grow = radius / scale;
-        var box = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-        SetLook(Look.Rim);
-        UseTexture(atlas.Id);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(shaders.Rim, _rimBox, new Vector4(box.X / atlas.Width, box.Y / atlas.Height,
-            (box.X + box.Width) / atlas.Width, (box.Y + box.Height) / atlas.Height), ShaderUniformDataType.Vec4);
-        copies = Math.Min(copies, MaxRimCopies);
-        for (var i = 0; i < copies; i++)
-        {
-            var angle = MathF.Tau * i / copies;
-            _offsets[i] = new Vector2(MathF.Cos(angle) * grow / atlas.Width, MathF.Sin(angle) * grow / atlas.Height);
-        }
-        fixed (Vector2* offsets = _offsets)
-            Raylib.SetShaderValueV(shaders.Rim, _rimOffsets, offsets, ShaderUniformDataType.Vec2, copies);
-        Raylib.SetShaderValue(shaders.Rim, _rimCopies, copies, ShaderUniformDataType.Int);
-        var source = new Rectangle(box.X - grow, box.Y - grow, box.Width + 2 * grow, box.Height + 2 * grow);
-        var target = new Rectangle(position.X + (glyph.OffsetX - padding - grow) * scale, position.Y + (glyph.OffsetY - padding - grow) * scale,
-            source.Width * scale, source.Height * scale);
-        Raylib.DrawTexturePro(atlas, source, target, Vector2.Zero, 0f, ToRaylib(color));
     }
 
     private static void Vertex(Vector2 unit, float width, float height)
