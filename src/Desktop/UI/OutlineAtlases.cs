@@ -15,7 +15,8 @@ internal sealed unsafe class OutlineAtlases : IDisposable
     private readonly Dictionary<(uint Atlas, int Copies, int QuarterPixels), Texture2D> _baked = [];
     private readonly Dictionary<(uint Atlas, int Copies, int QuarterPixels), Task<Baked?>> _baking = [];
 
-    private sealed record Baked(byte[] Pixels, int Width, int Height);
+    /// <summary>A baked rim: white texels whose alpha is the rim's coverage.</summary>
+    internal sealed record Baked(byte[] Pixels, int Width, int Height);
 
     /// <summary>Where copy <paramref name="i"/> of <paramref name="copies"/> sits around a circle of that radius.</summary>
     public static System.Numerics.Vector2 Offset(int i, int copies, float radius)
@@ -69,7 +70,7 @@ internal sealed unsafe class OutlineAtlases : IDisposable
     private static Task<Baked?> StartBaking(UIFont face, int size, int copies, float radius) =>
         Task.Run<Baked?>(() => Bake(face.CoverageAt(size), copies, radius));
 
-    private static Baked Bake((byte[] Coverage, int Width, int Height) atlas, int copies, float radius)
+    internal static Baked Bake((byte[] Coverage, int Width, int Height) atlas, int copies, float radius)
     {
         var (alpha, width, height) = atlas;
         // What each texel lets through, then the product of that over every copy's shift.
