@@ -102,11 +102,29 @@ internal sealed class PlayerBot : IDisposable
 
     private Vector2 ScreenSize => new(_runtime.Screen.Width, _runtime.Screen.Height);
 
-    // What changes whenever the game moves on; a minute of the same picture is a stall.
-    private static string Progress(MatchView? view) => view is null
-        ? $"home, {ScreenView.HomePlay is not null}"
-        : $"{view.State} {view.Chapter}.{view.Level}, {view.ShotsFired} shots, {view.Targets.Count} targets, popup {view.TopPopup}, " +
-          $"advert {ScreenView.Advert is not null}, start {view.IsStartScreen}, accuracy {view.ShowingAccuracy}";
+    /// <summary>What the bot sees of the game's progress; a minute of the same picture is a stall.</summary>
+    private readonly record struct Picture(
+        bool Home, bool HomePlay, GameController.State State, int Chapter, int Level, int Shots, int Targets, string? Popup,
+        bool Advert, bool Start, bool Accuracy)
+    {
+        public override string ToString() => Home
+            ? $"home, {HomePlay}"
+            : $"{State} {Chapter}.{Level}, {Shots} shots, {Targets} targets, popup {Popup}, advert {Advert}, start {Start}, accuracy {Accuracy}";
+    }
+
+    private Picture _picture;
+    private string _progress = "";
+
+    // The picture put into words only when it changed: a string a frame is garbage a frame.
+    private string Progress(MatchView? view)
+    {
+        var picture = view is null
+            ? new Picture(true, ScreenView.HomePlay is not null, default, 0, 0, 0, 0, null, false, false, false)
+            : new Picture(false, false, view.State, view.Chapter, view.Level, view.ShotsFired, view.TargetsLeft, view.TopPopup,
+                ScreenView.Advert is not null, view.IsStartScreen, view.ShowingAccuracy);
+        if (picture != _picture || _progress.Length == 0) (_picture, _progress) = (picture, picture.ToString());
+        return _progress;
+    }
 
     // What could be pressed when the bot gave up, to tell a stuck game from a bot that missed a button.
     private static string Buttons(MatchView? view)

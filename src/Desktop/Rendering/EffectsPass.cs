@@ -62,7 +62,7 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        WorldBlend.Begin();
         _systems.Clear();
         _trails.Clear();
         return 1;

@@ -13,6 +13,8 @@ internal sealed class MeshPass(MeshCache meshes)
     /// <summary>Merged batches, then meshes drawn alone; returns the draw calls.</summary>
     public int DrawSolid(RenderList list)
     {
+        // Solid meshes cover what they draw: blending would only make a software GL read every pixel first.
+        Rlgl.DisableColorBlend();
         var drawCalls = 0;
         var batches = list.Batcher.Batches;
         for (var i = 0; i < batches.Count; i++)
@@ -25,6 +27,7 @@ internal sealed class MeshPass(MeshCache meshes)
             drawCalls += batch.Draw(shader.Material);
         }
         foreach (var draw in list.Singles) drawCalls += DrawSingle(draw, draw.Shader);
+        Rlgl.EnableColorBlend();
         return drawCalls;
     }
 

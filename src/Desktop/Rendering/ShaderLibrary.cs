@@ -21,6 +21,9 @@ internal sealed class ShaderLibrary : IDisposable
         Unlit = new MeshShader(Load("unlit", meshVertex, Source("unlit.fs")));
         Depth = new MeshShader(Load("shadow", Source("shadow.vs"), Source("shadow.fs")));
         Sky = Load("sky", Source("sky.vs"), Source("sky.fs"));
+        var smooth = Source("smooth.fs");
+        Smooth = Load("edge smoothing", null, smooth);
+        SmoothOverSky = Load("edge smoothing over the sky", null, Define(smooth, "SKY"));
     }
 
     /// <summary>Lit, with the sun's shadows falling on it.</summary>
@@ -38,6 +41,12 @@ internal sealed class ShaderLibrary : IDisposable
     public MeshShader Depth { get; }
 
     public Shader Sky { get; }
+
+    /// <summary>The world's picture onto the window with its edges smoothed.</summary>
+    public Shader Smooth { get; }
+
+    /// <summary>The same, laying the sky behind what the picture leaves uncovered.</summary>
+    public Shader SmoothOverSky { get; }
 
     /// <summary>The shader a material names; an unknown name draws lit, with one log line.</summary>
     /// <param name="shadowed">Whether shadows fall on what it draws this frame.</param>
@@ -62,6 +71,8 @@ internal sealed class ShaderLibrary : IDisposable
         Raylib.UnloadShader(Unlit.Shader);
         Raylib.UnloadShader(Depth.Shader);
         Raylib.UnloadShader(Sky);
+        Raylib.UnloadShader(Smooth);
+        Raylib.UnloadShader(SmoothOverSky);
     }
 
     /// <summary>
@@ -94,7 +105,17 @@ internal sealed class ShaderLibrary : IDisposable
         return source[..endOfVersion] + $"#define {symbol}\n" + source[endOfVersion..];
     }
 
+    /// <summary>A built-in source, with each <c>#include "name"</c> line replaced by that source.</summary>
     private static string Source(string name)
+    {
+        var lines = Embedded(name).Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+            if (lines[i].StartsWith("#include \"", StringComparison.Ordinal))
+                lines[i] = Source(lines[i].Trim()["#include \"".Length..^1]);
+        return string.Join('\n', lines);
+    }
+
+    private static string Embedded(string name)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders." + name)
                            ?? throw new InvalidOperationException($"shader {name} is not built into the program");

@@ -2,15 +2,16 @@ using System.Numerics;
 using Brawlmix.Engine;
 using Raylib_cs;
 using EngineColor = Brawlmix.Engine.Color;
+using EngineMaterial = Brawlmix.Engine.Material;
 
 namespace Brawlmix.Desktop;
 
 /// <summary>
 /// Draws what the engine's render world holds, camera by camera in depth order: at high quality the sun's
 /// shadow map first, then the sky or background, the solid meshes (small ones merged into batches), then the
-/// blended meshes, world-space canvases, particles and trails far to near; at high quality the world
-/// is drawn multisampled offscreen and resolved onto the screen. Game code never draws; this is the only place that turns
-/// render components into GL calls.
+/// blended meshes, world-space canvases, particles and trails far to near; at high quality the world is drawn
+/// offscreen and copied onto the screen with its edges smoothed and the sky laid behind. Game code never draws;
+/// this is the only place that turns render components into GL calls.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SkyPass _sky;
     private readonly RenderList _list;
     private readonly MeshPass _pass;
-    private readonly MsaaTarget? _msaa;
+    private readonly EdgeSmoothing? _smoothing;
     private readonly ShadowMap? _shadowMap;
 
     /// <param name="tally">Counts what is drawn, for --stats.</param>
@@ -32,7 +33,7 @@ internal sealed class WorldRenderer : IDisposable
         _list = new RenderList(_shaders, _textures, _batcher) { Tally = tally };
         Tally = tally;
         _pass = new MeshPass(_meshes);
-        _msaa = MsaaTarget.Create();
+        _smoothing = EdgeSmoothing.Create(_shaders, _sky);
         _shadowMap = ShadowMap.Create();
     }
 
@@ -58,8 +59,10 @@ internal sealed class WorldRenderer : IDisposable
         var cameras = world.Cameras;
         var sun = world.Sun;
         var drawCalls = 0;
-        // Every camera draws into the same multisampled picture, resolved once at the end.
-        var smoothed = high && _msaa is not null && _msaa.Prepare(width, height);
+        // Every camera draws into the same offscreen picture, smoothed onto the screen once at the end.
+        var smoothed = high && cameras.Count > 0 && _smoothing is not null && _smoothing.Prepare(width, height);
+        (Camera, EngineMaterial, Light?)? skyLaid = null;
+        WorldBlend.Begin();
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -70,17 +73,25 @@ internal sealed class WorldRenderer : IDisposable
             _list.Finish(shadows?.ViewProjection);
             if (shadows is not null) drawCalls += ShadowPass(shadows);
 
-            if (smoothed) _msaa!.Begin();
-            // The first camera's sky goes behind its solid world, over every pixel that world left empty, so
-            // nothing needs its colour cleared and the sky is not worked out under what covers it.
+            if (smoothed) _smoothing!.Begin();
+            // The first camera's sky goes behind its world, only where that world left the pixel empty or
+            // see-through: laid behind by the smoothing, or drawn on the far plane after the solid world. Either
+            // way the sky is not worked out under what covers it.
             var skyBehind = i == 0 && camera.ClearFlags == CameraClearFlags.Skybox && world.Skybox is not null;
-            if (skyBehind) ClearDepth();
+            if (skyBehind && smoothed)
+            {
+                EdgeSmoothing.ClearToNothing();
+                skyLaid = (camera, world.Skybox!, sun);
+            }
+            else if (skyBehind) ClearDepth();
             else if (i == 0) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-            drawCalls += DrawCamera(camera, frame, shadows, skyBehind);
-            if (smoothed) _msaa!.End();
+            var backdrop = !skyBehind ? Backdrop.ByClearFlags : smoothed ? Backdrop.SkyLaid : Backdrop.SkyBehind;
+            drawCalls += DrawCamera(camera, frame, shadows, backdrop);
+            if (smoothed) _smoothing!.End();
         }
+        WorldBlend.End();
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (smoothed) drawCalls += _msaa!.Resolve();
+        if (smoothed) drawCalls += _smoothing!.Present(skyLaid);
         _meshes.EndFrame();
         _textures.EndFrame();
         _batcher.EndFrame();
@@ -96,14 +107,24 @@ internal sealed class WorldRenderer : IDisposable
         return drawCalls;
     }
 
-    /// <param name="skyBehind">Draw the sky after the solid world, where it left the far depth.</param>
-    private int DrawCamera(Camera camera, in Frame frame, ShadowMap? shadows, bool skyBehind)
+    /// <summary>What a camera draws behind its world.</summary>
+    private enum Backdrop
+    {
+        /// <summary>What its clear flags say, before the world.</summary>
+        ByClearFlags,
+        /// <summary>The sky, after the solid world, where it left the far depth.</summary>
+        SkyBehind,
+        /// <summary>Nothing: the edge smoothing lays the sky behind.</summary>
+        SkyLaid,
+    }
+
+    private int DrawCamera(Camera camera, in Frame frame, ShadowMap? shadows, Backdrop backdrop)
     {
         var world = frame.World;
         var drawCalls = 0;
         switch (camera.ClearFlags)
         {
-            case CameraClearFlags.Skybox when skyBehind:
+            case CameraClearFlags.Skybox when backdrop != Backdrop.ByClearFlags:
                 break;
             case CameraClearFlags.Skybox when world.Skybox is { } sky:
                 _sky.Draw(camera, sky, world.Sun, frame.Width, frame.Height, behind: false);
@@ -122,7 +143,7 @@ internal sealed class WorldRenderer : IDisposable
         GlView.Begin(view, projection);
         SetLight(world, shadows);
         drawCalls += _pass.DrawSolid(_list);
-        if (skyBehind)
+        if (backdrop == Backdrop.SkyBehind)
         {
             GlView.End();
             _sky.Draw(camera, world.Skybox!, world.Sun, frame.Width, frame.Height, behind: true);
@@ -168,7 +189,7 @@ internal sealed class WorldRenderer : IDisposable
         _sky.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _msaa?.Dispose();
+        _smoothing?.Dispose();
         _shadowMap?.Dispose();
         _shaders.Dispose();
     }

@@ -17,6 +17,7 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     private SpriteTextures? _sprites;
     private readonly Dictionary<Engine.Font, UIFont> _fonts = new(ReferenceEqualityComparer.Instance);
     private FontDistances? _distances;
+    private readonly OutlineAtlases _outlines = new();
     private int _newAtlases;
     private int _frame;
     private int _startedFrame = -1;
@@ -82,6 +83,7 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
     {
         foreach (var font in _fonts.Values) font.Dispose();
         _fonts.Clear();
+        _outlines.Dispose();
         _distances?.Dispose();
         _distances = null;
         _sprites?.Dispose();
@@ -152,24 +154,21 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
         DrawGlyphs(text, layout, box, top, Vector2.Zero, color, pixelSize);
     }
 
-    // A rim drawn as copies of the glyphs around a circle: enough copies that no gap shows at its width.
-    private void DrawOutline(Text text, TextLayout layout, Engine.Rect box, float top, Vector2 offset, float width,
-        Engine.Color color, float pixelSize, float pixelsPerUnit)
-    {
-        var copies = Math.Clamp((int)MathF.Ceiling(width * pixelsPerUnit * 2.5f), 8, 24);
-        for (var i = 0; i < copies; i++)
-        {
-            var angle = MathF.Tau * i / copies;
-            DrawGlyphs(text, layout, box, top, offset + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, color, pixelSize);
-        }
-    }
+    /// <summary>A text's rim: this many copies of its glyphs around a circle this wide (box units).</summary>
+    private readonly record struct Rim(int Copies, float Width);
 
-    private void DrawGlyphs(Text text, TextLayout layout, Engine.Rect box, float top, Vector2 offset, Engine.Color color, float pixelSize)
+    // Enough copies that no gap shows at the rim's width.
+    private void DrawOutline(Text text, TextLayout layout, Engine.Rect box, float top, Vector2 offset, float width,
+        Engine.Color color, float pixelSize, float pixelsPerUnit) =>
+        DrawGlyphs(text, layout, box, top, offset, color, pixelSize, new Rim(Math.Clamp((int)MathF.Ceiling(width * pixelsPerUnit * 2.5f), 8, 24), width));
+
+    /// <param name="rim">Draw the glyphs' rim instead: in one pass where it is baked into an atlas, else as the copies.</param>
+    private void DrawGlyphs(Text text, TextLayout layout, Engine.Rect box, float top, Vector2 offset, Engine.Color color, float pixelSize, Rim? rim = null)
     {
         var painter = _painter!;
         var anchorX = text.Alignment.Fraction().X;
         var y = top + offset.Y;
-        // Indexed: a foreach over the read-only list would box its enumerator, once per outline copy.
+        // Indexed: a foreach over the read-only list would box its enumerator.
         var lines = layout.Lines;
         for (var l = 0; l < lines.Count; l++)
         {
@@ -179,14 +178,27 @@ internal sealed class UIDrawModule : IHostModule, IWorldCanvasPainter
             {
                 var glyph = layout.Glyphs[i];
                 if (glyph.Codepoint == ' ') continue;
-                var atlas = FontFor(glyph.Face).For(pixelSize, ref _newAtlases, out var distance);
+                var face = FontFor(glyph.Face);
+                var atlas = face.For(pixelSize, ref _newAtlases, out var distance);
                 painter.SetLook(distance ? UIPainter.Look.Text : UIPainter.Look.Plain);
                 var at = new Vector2(start + glyph.X, y);
-                painter.Glyph(atlas, glyph.Codepoint, distance ? at : painter.SnapToPixel(at), layout.FontSize, color);
+                if (rim is not { } r)
+                    Glyph(atlas, glyph.Codepoint, at, distance, layout.FontSize, color);
+                // A baked rim is the copies' coverage, which only an opaque colour keeps as blending the copies would.
+                else if (!distance && color.a >= 0.999f && painter.PixelsPerUnit is { } pixels
+                         && _outlines.TryGet(face, atlas, r.Copies, r.Width * pixels, ref _newAtlases, out var rimmed))
+                    Glyph(rimmed, glyph.Codepoint, at, distance, layout.FontSize, color);
+                else
+                    for (var c = 0; c < r.Copies; c++)
+                        Glyph(atlas, glyph.Codepoint, at + OutlineAtlases.Offset(c, r.Copies, r.Width), distance, layout.FontSize, color);
             }
             y += layout.LineHeight;
         }
     }
+
+    // Bitmap glyphs meet the pixel grid; distance glyphs are smooth anywhere.
+    private void Glyph(Raylib_cs.Font atlas, int codepoint, Vector2 at, bool distance, float fontSize, Engine.Color color) =>
+        _painter!.Glyph(atlas, codepoint, distance ? at : _painter.SnapToPixel(at), fontSize, color);
 
     private UIFont FontFor(Engine.Font face)
     {

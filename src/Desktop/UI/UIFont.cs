@@ -65,6 +65,32 @@ internal sealed unsafe class UIFont : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// The coverage (alpha) of each texel of the bitmap atlas of this size, made again from the face exactly as
+    /// raylib made the atlas; safe on any thread (it touches no GL).
+    /// </summary>
+    public (byte[] Coverage, int Width, int Height) CoverageAt(int size)
+    {
+        const int padding = 4; // raylib's own for the atlases it makes from font files
+        fixed (byte* file = _file)
+        fixed (int* points = _codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, _file.Length, size, points, _codepoints.Length, FontType.Default);
+            if (glyphs == null) return ([], 0, 0);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, padding, 0);
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            var coverage = new byte[atlas.Width * atlas.Height];
+            var pixels = (byte*)atlas.Data;
+            for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 4 + 3];
+            var made = (coverage, atlas.Width, atlas.Height);
+            Raylib.UnloadImage(atlas);
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, _codepoints.Length);
+            return made;
+        }
+    }
+
     public void Dispose()
     {
         Raylib.UnloadFont(Distance);

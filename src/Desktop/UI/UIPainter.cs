@@ -124,6 +124,20 @@ internal sealed unsafe class UIPainter(UIShaders shaders)
     }
 
     /// <summary>
+    /// Screen pixels a box unit covers, when the frame is upright, unrotated and as wide as tall, as glyphs
+    /// snapped to pixels are drawn; none otherwise (and in the world).
+    /// </summary>
+    public float? PixelsPerUnit
+    {
+        get
+        {
+            var f = _frame;
+            if (_inWorld || MathF.Abs(f.M12) > 1e-4f || MathF.Abs(f.M21) > 1e-4f || f.M11 <= 0f || MathF.Abs(f.M11 - f.M22) > 1e-3f * f.M11) return null;
+            return f.M11;
+        }
+    }
+
+    /// <summary>
     /// The box point nearest to one that lands on a whole screen pixel, in an upright unrotated frame (so
     /// bitmap glyphs meet the pixel grid); other frames, and frames in the world, leave it as it is.
     /// </summary>

@@ -67,6 +67,18 @@ public sealed class MatchView
     /// <summary>The fever meter's charge, of <see cref="GlobalConfig.feverCount"/>.</summary>
     public int FeverCharge => GamePrefs.FeverBallAmount;
 
+    /// <summary>How many <see cref="Targets"/> there are, without looking where each one is.</summary>
+    public int TargetsLeft
+    {
+        get
+        {
+            var count = 0;
+            foreach (var o in _match.activeRoot?.levelObjects ?? [])
+                if (o.Exists() && o.info is { isTarget: true }) count++;
+            return count;
+        }
+    }
+
     /// <summary>The targets still on the island (down ones leave at the next half-second check).</summary>
     public IReadOnlyList<TargetView> Targets
     {

@@ -18,10 +18,17 @@ public static class ScreenView
 
     /// <summary>The home screen's PLAY while it takes a press (not while the game scene is loading), else none.</summary>
     public static Rect? HomePlay =>
-        Runtime.Current?.FindObjectsOfType<HomeUI>() is [{ IsLoading: false, playButton: { interactable: true } play }, ..]
+        Home() is { IsLoading: false, playButton: { interactable: true } play }
         && play.GameObject.ActiveInHierarchy && play.GetComponent<RectTransform>() is { } rect
             ? MatchView.ScreenRect(rect)
             : null;
+
+    private static RuntimeLocal<HomeUI?> _home;
+
+    // The home screen, found once while it lasts: a search of the scene every frame is garbage every frame.
+    private static HomeUI? Home() =>
+        _home.TryGet(out var home) && home.Exists() ? home
+        : _home.Set(Runtime.Current?.FindObjectsOfType<HomeUI>() is [var first, ..] ? first : null);
 
     /// <summary>The advert card on the screen, or none.</summary>
     public static AdvertView? Advert

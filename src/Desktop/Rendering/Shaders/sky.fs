@@ -1,28 +1,11 @@
 #version 330
-// A gradient sky drawn over the whole view: each pixel's view direction looks its colour up by height in the
-// ramp (texture0, straight down at 0 to straight up at 1, worked out on the CPU), plus a sun disc. The disc is
-// measured by the chord between the pixel's direction and the sun's (2 sin(angle / 2), the same as the angle
-// at these sizes), which a square root gives where the angle would need an arc cosine.
-uniform sampler2D texture0; // the ramp
-uniform vec2 resolution;
-uniform vec3 viewRight;     // camera axes in world space, scaled to the view's half extents
-uniform vec3 viewUp;
-uniform vec3 viewForward;
-uniform vec3 sunDir;        // toward the sun
-uniform vec3 sunColor;
-uniform float horizonShift;
-uniform float sunInner;     // chord at the disc's edge
-uniform float sunOuter;     // chord where its glow ends
+// The sky over the whole view (or, drawn after the solid world on the far plane, over what it left empty).
+#define skyRamp texture0    // the ramp is the texture of the quad drawn
+#include "sky.glsl"
 
 out vec4 finalColor;
 
 void main()
 {
-    vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-    vec3 dir = normalize(viewForward + ndc.x * viewRight + ndc.y * viewUp);
-    float h = clamp(dir.y - horizonShift, -1.0, 1.0);
-    vec3 color = texture(texture0, vec2(h * 0.5 + 0.5, 0.5)).rgb;
-    float chord = sqrt(max(2.0 - 2.0 * dot(dir, sunDir), 0.0));
-    float glow = 1.0 - smoothstep(sunInner, sunOuter, chord);
-    finalColor = vec4(mix(color, sunColor, glow), 1.0);
+    finalColor = vec4(skyColor(), 1.0);
 }
