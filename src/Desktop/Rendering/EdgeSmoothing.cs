@@ -21,7 +21,6 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly SkyPass _skyPass;
     private readonly SkyUniforms _sky;
-    private readonly int _skyRamp;
     private readonly delegate* unmanaged<int, uint*, void> _genRenderbuffers;
     private readonly delegate* unmanaged<int, uint, void> _bindRenderbuffer;
     private readonly delegate* unmanaged<int, int, int, int, void> _renderbufferStorage;
@@ -36,7 +35,6 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         _shaders = shaders;
         _skyPass = skyPass;
         _sky = new SkyUniforms(shaders.SmoothOverSky);
-        _skyRamp = Raylib.GetShaderLocation(shaders.SmoothOverSky, "skyRamp");
         _genRenderbuffers = (delegate* unmanaged<int, uint*, void>)gen;
         _bindRenderbuffer = (delegate* unmanaged<int, uint, void>)bind;
         _renderbufferStorage = (delegate* unmanaged<int, int, int, int, void>)storage;
@@ -85,11 +83,7 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(shader);
-        if (sky is var (camera, material, sun))
-        {
-            var ramp = _skyPass.Apply(_sky, camera, material, sun, texture.Width, texture.Height);
-            Raylib.SetShaderValueTexture(shader, _skyRamp, ramp);
-        }
+        if (sky is var (camera, material, sun)) _skyPass.Apply(_sky, camera, material, sun, texture.Width, texture.Height);
         // The shader reads the picture by window position, so the quad's texture coordinates do not matter.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
             new Rectangle(0, 0, texture.Width, texture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);

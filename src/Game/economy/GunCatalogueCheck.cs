@@ -79,8 +79,8 @@ public static class GunCatalogueCheck
 
     /// <summary>
     /// What the hand needs of each gun model: a Gun with its scope's lens (and the eyepiece's radius there)
-    /// and its muzzle, the lens behind the muzzle along +Z (a model points +Z at the eye), a catalogue gun that is no rocket launcher and rocket
-    /// launchers that are.
+    /// and its muzzle, the lens behind the muzzle along +Z (a model points +Z at the eye), a catalogue gun
+    /// that is no rocket launcher and rocket launchers that are.
     /// </summary>
     public static List<string> TemplateProblems(GunResources catalogue)
     {
@@ -98,7 +98,7 @@ public static class GunCatalogueCheck
                 else if (gun.len is null || gun.muzzle is null) problems.Add($"{what}: the Gun of '{template}' needs its len (the scope's rear lens) and its muzzle.");
                 else if (!(go.Transform.InverseTransformPoint(gun.len.Position).Z > go.Transform.InverseTransformPoint(gun.muzzle.Position).Z))
                     problems.Add($"{what}: in '{template}' the lens is not behind the muzzle: a gun model points +Z at the eye.");
-                else if (!(gun.lensRadius > 0f) || !float.IsFinite(gun.lensRadius))
+                else if (!gun.KnowsLensRadius)
                     problems.Add($"{what}: the Gun of '{template}' needs its lensRadius (the eyepiece's radius, more than 0), which the scope's view opens out from.");
                 if (gun is not null && gun.isRocket != rocket)
                     problems.Add(rocket ? $"{what}: '{template}' is not marked isRocket." : $"{what}: '{template}' is a rocket launcher (isRocket); list it under rockets.");

@@ -23,6 +23,9 @@ public sealed partial class Gun : Behaviour
     public Transform? len;
     /// <summary>The radius of the eyepiece at <see cref="len"/>, in the model's units: the dark dome the eye looks into.</summary>
     public float lensRadius;
+
+    /// <summary>Whether the model gives its eyepiece's radius (a positive number).</summary>
+    public bool KnowsLensRadius => lensRadius > 0f && float.IsFinite(lensRadius);
     /// <summary>The end of the barrel.</summary>
     public Transform? muzzle;
     /// <summary>Where the held ball sits; the container's, given at set-up.</summary>
@@ -125,7 +128,7 @@ public sealed partial class Gun : Behaviour
     /// </summary>
     public (Vector2 Centre, float Radius)? LensOnScreen(Camera camera)
     {
-        if (!len.Exists() || !(lensRadius > 0f) || !float.IsFinite(lensRadius)) return null;
+        if (!len.Exists() || !KnowsLensRadius) return null;
         var centre = camera.WorldToScreenPoint(len.Position);
         // The eyepiece faces the eye at the end of an aim: its rim is where the lens's sideways axis reaches.
         var rim = camera.WorldToScreenPoint(len.TransformPoint(new Vector3(lensRadius, 0f, 0f)));
