@@ -15,6 +15,9 @@ namespace Brawlmix.Desktop;
 /// </summary>
 internal sealed unsafe class EdgeSmoothing : IDisposable
 {
+    /// <summary>How far (pixels) from the pixel it writes the smoothing reads: half its longest blend of 8.</summary>
+    public const int Reach = 5;
+
     private const int Renderbuffer = 0x8D41;        // GL_RENDERBUFFER
     private const int DepthComponent24 = 0x81A6;    // GL_DEPTH_COMPONENT24
 

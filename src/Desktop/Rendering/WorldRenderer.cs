@@ -10,8 +10,9 @@ namespace Brawlmix.Desktop;
 /// Draws what the engine's render world holds, camera by camera in depth order: at high quality the sun's
 /// shadow map first, then the sky or background, the solid meshes (small ones merged into batches), then the
 /// blended meshes, world-space canvases, particles and trails far to near; at high quality the world is drawn
-/// offscreen and copied onto the screen with its edges smoothed and the sky laid behind. Game code never draws;
-/// this is the only place that turns render components into GL calls.
+/// offscreen and copied onto the screen with its edges smoothed and the sky laid behind. While the interface
+/// hides all but part of the screen (the scope's view), only that part is drawn. Game code never draws; this is
+/// the only place that turns render components into GL calls.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -61,6 +62,9 @@ internal sealed class WorldRenderer : IDisposable
         var drawCalls = 0;
         // Every camera draws into the same offscreen picture, smoothed onto the screen once at the end.
         var smoothed = high && cameras.Count > 0 && _smoothing is not null && _smoothing.Prepare(width, height);
+        var shown = ScreenClip.Of(world.ShownArea, width, height);
+        // The smoothing reads a little way around each pixel it writes: the world it reads is drawn that much wider.
+        var worldClip = smoothed ? shown?.Grown(EdgeSmoothing.Reach, width, height) : shown;
         (Camera, EngineMaterial, Light?)? skyLaid = null;
         WorldBlend.Begin();
         for (var i = 0; i < cameras.Count; i++)
@@ -73,6 +77,7 @@ internal sealed class WorldRenderer : IDisposable
             _list.Finish(shadows?.ViewProjection);
             if (shadows is not null) drawCalls += ShadowPass(shadows);
 
+            ScreenClip.Begin(worldClip);
             if (smoothed) _smoothing!.Begin();
             // The first camera's sky goes behind its world, only where that world left the pixel empty or
             // see-through: laid behind by the smoothing, or drawn on the far plane after the solid world. Either
@@ -88,10 +93,16 @@ internal sealed class WorldRenderer : IDisposable
             var backdrop = !skyBehind ? Backdrop.ByClearFlags : smoothed ? Backdrop.SkyLaid : Backdrop.SkyBehind;
             drawCalls += DrawCamera(camera, frame, shadows, backdrop);
             if (smoothed) _smoothing!.End();
+            ScreenClip.End(worldClip);
         }
         WorldBlend.End();
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (smoothed) drawCalls += _smoothing!.Present(skyLaid);
+        if (smoothed)
+        {
+            ScreenClip.Begin(shown);
+            drawCalls += _smoothing!.Present(skyLaid);
+            ScreenClip.End(shown);
+        }
         _meshes.EndFrame();
         _textures.EndFrame();
         _batcher.EndFrame();

@@ -54,6 +54,13 @@ public sealed class RenderWorld : RuntimeSystem
 
     private Light? _sun;
 
+    /// <summary>
+    /// Where on the screen (pixels from the lower-left corner) the world can be seen while the interface covers
+    /// all the rest with opaque art, as the scope's dark surround does; none while the whole screen shows it.
+    /// The world is drawn only there.
+    /// </summary>
+    public Rect? ShownArea { get; set; }
+
     internal void Add(Camera camera)
     {
         _cameras.Add(camera);
@@ -88,7 +95,7 @@ public sealed class RenderWorld : RuntimeSystem
     internal void Remove(Light l) => _lights.Remove(l);
 }
 
-/// <summary>The world's lighting, for game code.</summary>
+/// <summary>The world's lighting, and where the screen shows the world, for game code.</summary>
 public static class RenderSettings
 {
     private static RenderWorld World => Runtime.Require().GetSystem<RenderWorld>();
@@ -109,5 +116,12 @@ public static class RenderSettings
     {
         get => World.Sun;
         set => World.Sun = value;
+    }
+
+    /// <inheritdoc cref="RenderWorld.ShownArea"/>
+    public static Rect? ShownArea
+    {
+        get => World.ShownArea;
+        set => World.ShownArea = value;
     }
 }

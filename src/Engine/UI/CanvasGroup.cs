@@ -14,6 +14,20 @@ public sealed class CanvasGroup : UIBehaviour
     /// <summary>Groups further up no longer count below this one.</summary>
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>How opaque the groups above a transform (itself included) leave what it draws.</summary>
+    public static float AlphaAt(Transform transform)
+    {
+        var alpha = 1f;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var group = t.GameObject.GetComponent<CanvasGroup>();
+            if (group is null || !group.Enabled) continue;
+            alpha *= group.Alpha;
+            if (group.IgnoreParentGroups) break;
+        }
+        return alpha;
+    }
+
     /// <summary>Whether the groups above a transform (itself included) allow interaction.</summary>
     public static bool AllowsInteraction(Transform transform)
     {

@@ -84,6 +84,8 @@ public class DrawListTests : UITest
         var items = Canvases.DrawList.ToDictionary(i => i.Graphic.Name);
         Assert.Equal(0.2f, items["Faded"].Graphic.DrawColor(items["Faded"].GroupAlpha).a, 5);
         Assert.Equal(0.9f, items["Own"].GroupAlpha, 5);
+        // Game code asking one element gets the same answer as the drawing.
+        foreach (var item in items.Values) Assert.Equal(item.GroupAlpha, CanvasGroup.AlphaAt(item.Graphic.Transform), 5);
     }
 
     [Fact]

@@ -102,6 +102,43 @@ public class ScopeViewTests : MatchTest
         Near(Vector2.Zero, Scope.frame.AnchoredPosition, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Only_the_round_view_of_the_world_is_drawn_while_the_dark_around_it_hides_the_rest(int width, int height)
+    {
+        Window(width, height);
+        Enter(0);
+        Assert.Null(RenderSettings.ShownArea);
+        RaiseScope();
+
+        // As it opens the area follows the view, a pixel or two wider; open, it is the round view in the middle.
+        var perPixel = PerPixel;
+        for (var opening = true; opening; Step())
+        {
+            var area = RenderSettings.ShownArea ?? throw new Xunit.Sdk.XunitException("no area while the scope shows");
+            var half = Scope.frame.Size.X / perPixel * ScopeOverlay.ViewRadiusShare;
+            Near(Centre + Scope.frame.AnchoredPosition / perPixel, area.Center, 0.5f);
+            Assert.InRange(area.Width / 2f - half, 1f, 3f);
+            Assert.InRange(area.Height / 2f - half, 1f, 3f);
+            opening = Scope.frame.Size.X < MathF.Min(width, height) * perPixel - 0.5f;
+        }
+        Assert.InRange(RenderSettings.ShownArea!.Value.Width / 2f, MathF.Min(width, height) * ScopeOverlay.ViewRadiusShare + 1f,
+            MathF.Min(width, height) * ScopeOverlay.ViewRadiusShare + 3f);
+
+        // Faded, the dark no longer hides the world behind it.
+        var group = Scope.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
+        Step();
+        Assert.Null(RenderSettings.ShownArea);
+        group.Alpha = 1f;
+        Step();
+        Assert.NotNull(RenderSettings.ShownArea);
+
+        Pointer.ReleaseMouse();
+        StepUntil(() => !Scope.IsActiveAndEnabled, 2f, "the scope goes away after the shot");
+        Assert.Null(RenderSettings.ShownArea);
+    }
+
     // The eyepiece mesh's rim and middle on the screen: the farthest of its points from its middle.
     private static (Vector2 Centre, float Radius) Eyepiece(Gun gun)
     {

@@ -34,10 +34,11 @@ vec3 at(vec2 uv)
     return over(texture(texture0, uv));
 }
 
-// One pixel as it is (a software GL fetches it far faster than a filtered look-up).
+// One pixel as it is (a software GL fetches it far faster than a filtered look-up); the picture's edge
+// pixel stands in for those past it.
 vec3 pixel(ivec2 p)
 {
-    return over(texelFetch(texture0, p, 0));
+    return over(texelFetch(texture0, clamp(p, ivec2(0), textureSize(texture0, 0) - 1), 0));
 }
 
 // The direction across an edge (the change of one measure over the four diagonal neighbours).
@@ -55,13 +56,13 @@ void main()
 #endif
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
     vec2 uv = gl_FragCoord.xy * texel;
-    // The diagonal neighbours sit on texel corners, so each look-up averages four pixels: a steadier
-    // direction than single pixels give.
-    vec3 nw = at(uv + vec2(-0.5, 0.5) * texel);
-    vec3 ne = at(uv + vec2(0.5, 0.5) * texel);
-    vec3 sw = at(uv + vec2(-0.5, -0.5) * texel);
-    vec3 se = at(uv + vec2(0.5, -0.5) * texel);
-    vec3 m = pixel(ivec2(gl_FragCoord.xy));
+    // The four diagonal neighbours give the edge's direction.
+    ivec2 q = ivec2(gl_FragCoord.xy);
+    vec3 nw = pixel(q + ivec2(-1, 1));
+    vec3 ne = pixel(q + ivec2(1, 1));
+    vec3 sw = pixel(q + ivec2(-1, -1));
+    vec3 se = pixel(q + ivec2(1, -1));
+    vec3 m = pixel(q);
 
     vec4 luma = vec4(dot(nw, Luma), dot(ne, Luma), dot(sw, Luma), dot(se, Luma));
     vec4 hue = vec4(dot(nw, RedGreen), dot(ne, RedGreen), dot(sw, RedGreen), dot(se, RedGreen));

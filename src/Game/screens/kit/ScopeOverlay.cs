@@ -6,7 +6,7 @@ using Brawlmix.Engine;
 /// covers filling the rest of the screen around it, and the crosshair under them (the HUD moves it, never
 /// past the edge of the round view). It stretches over its parent and ignores the pointer. Each time it shows, the
 /// view opens out from the eyepiece the gun has just brought to the eye, so the eyepiece widens into the
-/// scope.
+/// scope. While its dark parts hide the rest of the screen, the world is drawn only behind the round view.
 /// </summary>
 public sealed class ScopeOverlay : Behaviour
 {
@@ -82,6 +82,8 @@ public sealed class ScopeOverlay : Behaviour
         _nextLens = null;
     }
 
+    protected override void OnDisable() => RenderSettings.ShownArea = null;
+
     protected override void LateUpdate()
     {
         if (Transform.GetComponent<RectTransform>() is not { } root) return;
@@ -98,7 +100,31 @@ public sealed class ScopeOverlay : Behaviour
         frame.SizeDelta = new Vector2(side);
         frame.AnchoredPosition = centre;
         PlaceCovers(size / 2f, centre, side / 2f);
+        RenderSettings.ShownArea = HidesAround() ? ViewOnScreen(size, centre, side) : null;
     }
+
+    // The round view's bounds in screen pixels, with a pixel or two to spare for rounding.
+    private static Rect? ViewOnScreen(Vector2 size, Vector2 centre, float side)
+    {
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        if (screen.X <= 0f || screen.Y <= 0f || size.X <= 0f || size.Y <= 0f) return null;
+        var perPixel = size / screen;
+        var middle = screen / 2f + centre / perPixel;
+        var half = new Vector2(side * ViewRadiusShare) / perPixel + new Vector2(2f);
+        return Rect.MinMax(middle - half, middle + half);
+    }
+
+    // The frame and the covers hide everything around the view only while all of them draw, fully opaque.
+    private bool HidesAround()
+    {
+        if (CanvasGroup.AlphaAt(Transform) < 1f || !Opaque(frame)) return false;
+        foreach (var cover in covers)
+            if (!Opaque(cover)) return false;
+        return true;
+    }
+
+    private static bool Opaque(RectTransform part) =>
+        part.GameObject.ActiveInHierarchy && part.GetComponent<Image>() is { Enabled: true } image && image.Color.a >= 1f;
 
     // The frame's side and its middle's offset from the screen's middle (canvas units) as the view starts to open.
     private (float Side, Vector2 Centre) OpeningStart(Vector2 size)
