@@ -5,7 +5,9 @@ namespace Brawlmix.Desktop;
 
 /// <summary>
 /// The game in a window: 540×960 portrait, resizable, F11 for fullscreen, 60 frames a second. Minimising
-/// or leaving the window pauses the game (except in scripted runs); coming back resumes it.
+/// or leaving the window pauses the game (except in scripted runs); coming back resumes it. A frame draws the
+/// state, hands the picture to the GL, ends the frame and works out the next state while the GL finishes the
+/// picture, then shows it and reads the input the next state after that is worked out from.
 /// </summary>
 internal static class WindowLoop
 {
@@ -40,9 +42,9 @@ internal static class WindowLoop
         var frames = 0;
         var clock = 0.0;
         var fullScreen = false;
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !StopSignal.Requested)
+        // The next frame's state, from the input read when the last picture was shown.
+        bool Advance()
         {
-            stats?.BeginFrame();
             if (!options.Stats && app.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = app.TargetFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !screen.FullScreen;
             FollowFullScreen(screen, ref fullScreen);
@@ -52,12 +54,18 @@ internal static class WindowLoop
             if (!options.Scripted) FollowFocus(session.Runtime);
             var delta = options.Scripted ? 1f / 60f : Raylib.GetFrameTime();
             var running = !session.Runtime.IsPaused || app.RunInBackground;
-
             context.BeginFrame();
             session.Modules.BeforeFrame();
-            if (running) session.Runtime.Update(delta);
-            stats?.EndPhase(FrameStats.Phase.Update);
+            if (!running) return false;
+            session.Runtime.Update(delta);
+            clock += delta;
+            return true;
+        }
 
+        var updated = Advance();
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !StopSignal.Requested)
+        {
+            stats?.BeginFrame();
             Raylib.BeginDrawing();
             var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
             context.AddDrawCalls(renderer.Draw(context, context.WindowWidth, context.WindowHeight));
@@ -66,17 +74,22 @@ internal static class WindowLoop
             stats?.AddDrawingAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
             stats?.EndPhase(FrameStats.Phase.Drawing);
             frames++;
-            if (running) clock += delta;
             while (shots.TryTakeDue(clock, out var due)) shots.Save(due);
             // A bot run ends when the bot is done; its screenshots are taken on the way.
             var last = frames == options.Frames || (options.Frames is null && !options.Bot && shots.HadTimedShots && shots.AllTaken);
             if (last && options.Screenshot is { } path) shots.Save(path);
+
+            // The GL draws the picture while the frame ends and the next one is worked out, as a GPU works
+            // through the frame a driver has queued.
+            GlFunctions.Flush();
+            if (updated) session.Runtime.EndFrame();
+            session.Modules.AfterFrame();
+            var drawCalls = context.DrawCalls;
+            if (!last) updated = Advance();
+            stats?.EndPhase(FrameStats.Phase.Update);
             Raylib.EndDrawing();
             stats?.EndPhase(FrameStats.Phase.Presenting);
-
-            if (running) session.Runtime.EndFrame();
-            session.Modules.AfterFrame();
-            stats?.EndFrame(context.DrawCalls);
+            stats?.EndFrame(drawCalls);
             session.Startup.FirstFrame(print: options.Stats);
             if (last) break;
         }

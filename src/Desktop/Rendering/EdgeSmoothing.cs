@@ -28,12 +28,11 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     private readonly delegate* unmanaged<int, uint, void> _bindRenderbuffer;
     private readonly delegate* unmanaged<int, int, int, int, void> _renderbufferStorage;
     private readonly delegate* unmanaged<int, uint*, void> _deleteRenderbuffers;
-    private readonly delegate* unmanaged<void> _flush;
     private RenderTexture2D _target;
     private uint _depth;
     private (int width, int height) _failed;
 
-    private EdgeSmoothing(ShaderLibrary shaders, SkyPass skyPass, IntPtr gen, IntPtr bind, IntPtr storage, IntPtr delete, IntPtr flush)
+    private EdgeSmoothing(ShaderLibrary shaders, SkyPass skyPass, IntPtr gen, IntPtr bind, IntPtr storage, IntPtr delete)
     {
         _shaders = shaders;
         _skyPass = skyPass;
@@ -42,7 +41,6 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         _bindRenderbuffer = (delegate* unmanaged<int, uint, void>)bind;
         _renderbufferStorage = (delegate* unmanaged<int, int, int, int, void>)storage;
         _deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)delete;
-        _flush = (delegate* unmanaged<void>)flush;
     }
 
     /// <summary>
@@ -56,9 +54,8 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         var bind = GlFunctions.Find("glBindRenderbuffer");
         var storage = GlFunctions.Find("glRenderbufferStorage");
         var delete = GlFunctions.Find("glDeleteRenderbuffers");
-        var flush = GlFunctions.Find("glFlush");
-        if (gen != 0 && bind != 0 && storage != 0 && delete != 0 && flush != 0)
-            return new EdgeSmoothing(shaders, skyPass, gen, bind, storage, delete, flush);
+        if (gen != 0 && bind != 0 && storage != 0 && delete != 0)
+            return new EdgeSmoothing(shaders, skyPass, gen, bind, storage, delete);
         Log.Error("Renderer: no renderbuffers in this GL; drawing without anti-aliasing");
         return null;
     }
@@ -93,7 +90,7 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         // Sent on now, a software GL works on it while the interface is put together.
-        _flush();
+        GlFunctions.Flush();
         return 1;
     }
 

@@ -9,6 +9,20 @@ namespace Brawlmix.Desktop;
 /// </summary>
 internal static unsafe partial class GlFunctions
 {
+    private static delegate* unmanaged<void> _flush;
+    private static bool _flushSought;
+
+    /// <summary>Sends the GL's queued work on now: a software GL starts drawing it while the caller goes on.</summary>
+    public static void Flush()
+    {
+        if (!_flushSought)
+        {
+            _flush = (delegate* unmanaged<void>)Find("glFlush");
+            _flushSought = true;
+        }
+        if (_flush != null) _flush();
+    }
+
     public static IntPtr Find(string name)
     {
         var ascii = Encoding.ASCII.GetBytes(name + "\0");
