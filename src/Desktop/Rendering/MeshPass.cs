@@ -10,24 +10,34 @@ internal sealed class MeshPass(MeshCache meshes)
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    /// <summary>Merged batches, then meshes drawn alone; returns the draw calls.</summary>
+    /// <summary>
+    /// Merged batches, then meshes drawn alone; returns the draw calls. What takes no shadows goes first: a
+    /// software GL works on it while it is still drawing the shadow map, which everything else waits for.
+    /// </summary>
     public int DrawSolid(RenderList list)
     {
         // Solid meshes cover what they draw: blending would only make a software GL read every pixel first.
         Rlgl.DisableColorBlend();
+        var drawCalls = DrawSolid(list, readingShadows: false) + DrawSolid(list, readingShadows: true);
+        Rlgl.EnableColorBlend();
+        return drawCalls;
+    }
+
+    private int DrawSolid(RenderList list, bool readingShadows)
+    {
         var drawCalls = 0;
         var batches = list.Batcher.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (!batch.Key.InView) continue;
             var shader = batch.Key.Shader;
+            if (!batch.Key.InView || shader.ReadsShadowMap != readingShadows) continue;
             // Colour, grey and the shadow flag travel in the vertices.
             shader.SetDraw(Engine.Color.white, batch.Texture, 0f, receiveShadows: true);
             drawCalls += batch.Draw(shader.Material);
         }
-        foreach (var draw in list.Singles) drawCalls += DrawSingle(draw, draw.Shader);
-        Rlgl.EnableColorBlend();
+        foreach (var draw in list.Singles)
+            if (draw.Shader.ReadsShadowMap == readingShadows) drawCalls += DrawSingle(draw, draw.Shader);
         return drawCalls;
     }
 

@@ -40,6 +40,9 @@ internal sealed unsafe class MeshShader
     public Shader Shader { get; }
     public GpuMaterial Material { get; }
 
+    /// <summary>Whether the program looks shadows up in the sun's map: a draw with it waits until the map is drawn.</summary>
+    public bool ReadsShadowMap => _shadowsOn >= 0;
+
     /// <summary>raylib's white texel, drawn where a material has no texture.</summary>
     public GpuTexture DefaultTexture { get; }
 
