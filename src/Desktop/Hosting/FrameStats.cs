@@ -18,7 +18,10 @@ internal sealed class FrameStats
     private readonly Stopwatch _clock = new();
     private int _seen;
 
-    /// <summary>The parts of a window's frame: the game's update, the drawing calls, and the wait for the picture to be shown.</summary>
+    /// <summary>
+    /// The parts of a window's frame: the game's update (with the next frame's shadow map, drawn while the GL
+    /// finishes this picture), the drawing calls, and the wait for the picture to be shown.
+    /// </summary>
     public enum Phase { Update, Drawing, Presenting }
 
     private readonly double[] _phaseMilliseconds = new double[3];
@@ -72,7 +75,7 @@ internal sealed class FrameStats
         if (!_phased) return "";
         var n = _milliseconds.Count;
         return string.Create(CultureInfo.InvariantCulture,
-            $"\nstats: a frame's mean: update {_phaseMilliseconds[0] / n:0.00} ms, drawing calls {_phaseMilliseconds[1] / n:0.00} ms, " +
+            $"\nstats: a frame's mean: update and shadow map {_phaseMilliseconds[0] / n:0.00} ms, drawing calls {_phaseMilliseconds[1] / n:0.00} ms, " +
             $"showing the picture {_phaseMilliseconds[2] / n:0.00} ms (the GPU's work waits here), the rest " +
             $"{_milliseconds.Average() - _phaseMilliseconds.Sum() / n:0.00} ms");
     }

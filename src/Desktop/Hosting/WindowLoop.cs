@@ -6,8 +6,9 @@ namespace Brawlmix.Desktop;
 /// <summary>
 /// The game in a window: 540×960 portrait, resizable, F11 for fullscreen, 60 frames a second. Minimising
 /// or leaving the window pauses the game (except in scripted runs); coming back resumes it. A frame draws the
-/// state, hands the picture to the GL, ends the frame and works out the next state while the GL finishes the
-/// picture, then shows it and reads the input the next state after that is worked out from.
+/// state, hands the picture to the GL, ends the frame, works out the next state and begins drawing it (its
+/// shadow map) while the GL finishes the picture, then shows it and reads the input the state after that is
+/// worked out from.
 /// </summary>
 internal static class WindowLoop
 {
@@ -63,6 +64,7 @@ internal static class WindowLoop
         }
 
         var updated = Advance();
+        renderer.DrawAhead(context);
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && !StopSignal.Requested)
         {
             stats?.BeginFrame();
@@ -85,7 +87,11 @@ internal static class WindowLoop
             if (updated) session.Runtime.EndFrame();
             session.Modules.AfterFrame();
             var drawCalls = context.DrawCalls;
-            if (!last) updated = Advance();
+            if (!last)
+            {
+                updated = Advance();
+                renderer.DrawAhead(context);
+            }
             stats?.EndPhase(FrameStats.Phase.Update);
             Raylib.EndDrawing();
             stats?.EndPhase(FrameStats.Phase.Presenting);

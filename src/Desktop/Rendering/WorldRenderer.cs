@@ -47,6 +47,25 @@ internal sealed class WorldRenderer : IDisposable
     private readonly record struct Frame(
         RenderWorld World, RenderPoses? Poses, IWorldCanvasPainter? Painter, IReadOnlyList<Canvas> Canvases, int Width, int Height);
 
+    /// <summary>What the first camera draws, gathered (and its shadow map drawn) ahead of the frame.</summary>
+    private (Camera Camera, ShadowMap? Shadows, int DrawCalls)? _ahead;
+
+    /// <summary>
+    /// Gathers what the first camera of the next frame draws and draws its shadow map, once the next frame's
+    /// state is settled: a software GL then draws the map while it finishes the picture before, and the frame's
+    /// own drawing starts further on. Optional; <see cref="Draw"/> does it itself otherwise.
+    /// </summary>
+    public void DrawAhead(HostContext context)
+    {
+        _ahead = null;
+        var world = context.Runtime.GetSystem<RenderWorld>();
+        if (world.Cameras.Count == 0) return;
+        var camera = world.Cameras[0];
+        var drawCalls = 0;
+        var shadows = Gather(camera, world, context.Runtime.FindSystem<PhysicsWorld>()?.RenderPoses, context.Quality == QualityLevel.High, ref drawCalls);
+        _ahead = (camera, shadows, drawCalls);
+    }
+
     /// <summary>Draws one frame of the world; returns the draw calls it made.</summary>
     public int Draw(HostContext context, int width, int height)
     {
@@ -66,16 +85,19 @@ internal sealed class WorldRenderer : IDisposable
         // The smoothing reads a little way around each pixel it writes: the world it reads is drawn that much wider.
         var worldClip = smoothed ? shown?.Grown(EdgeSmoothing.Reach, width, height) : shown;
         (Camera, EngineMaterial, Light?)? skyLaid = null;
+        var ahead = _ahead;
+        _ahead = null;
         WorldBlend.Begin();
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            var fit = high && sun is not null ? _shadowMap?.Fit : null;
-            fit?.Begin(camera, sun!.Direction);
-            _list.Collect(camera, world, frame.Poses, Merge, fit);
-            var shadows = fit is not null && _list.HasCasters && fit.End(_shadowMap!.Size) ? _shadowMap : null;
-            _list.Finish(shadows?.ViewProjection);
-            if (shadows is not null) drawCalls += ShadowPass(shadows);
+            ShadowMap? shadows;
+            if (i == 0 && ahead is { } a && a.Camera == camera)
+            {
+                shadows = a.Shadows;
+                drawCalls += a.DrawCalls;
+            }
+            else shadows = Gather(camera, world, frame.Poses, high, ref drawCalls);
 
             ScreenClip.Begin(worldClip);
             if (smoothed) _smoothing!.Begin();
@@ -108,6 +130,19 @@ internal sealed class WorldRenderer : IDisposable
         _batcher.EndFrame();
         Tally?.EndFrame();
         return drawCalls;
+    }
+
+    /// <summary>Gathers what the camera draws and draws its shadow map; returns the map, or none.</summary>
+    private ShadowMap? Gather(Camera camera, RenderWorld world, RenderPoses? poses, bool high, ref int drawCalls)
+    {
+        var sun = world.Sun;
+        var fit = high && sun is not null ? _shadowMap?.Fit : null;
+        fit?.Begin(camera, sun!.Direction);
+        _list.Collect(camera, world, poses, Merge, fit);
+        var shadows = fit is not null && _list.HasCasters && fit.End(_shadowMap!.Size) ? _shadowMap : null;
+        _list.Finish(shadows?.ViewProjection);
+        if (shadows is not null) drawCalls += ShadowPass(shadows);
+        return shadows;
     }
 
     private int ShadowPass(ShadowMap map)
