@@ -74,7 +74,7 @@ public sealed class MatchView
         {
             var count = 0;
             foreach (var o in _match.activeRoot?.levelObjects ?? [])
-                if (o.Exists() && o.info is { isTarget: true }) count++;
+                if (TargetInfo(o) is not null) count++;
             return count;
         }
     }
@@ -87,7 +87,7 @@ public sealed class MatchView
             var targets = new List<TargetView>();
             foreach (var o in _match.activeRoot?.levelObjects ?? [])
             {
-                if (!o.Exists() || o.info is not { isTarget: true } info) continue;
+                if (TargetInfo(o) is not { } info) continue;
                 var doll = info.doll;
                 var aim = LimbCentre(doll, LimbType.Chest) ?? ObjectUtils.GetColliderCombinedBound(info.GameObject).Center;
                 var head = LimbCentre(doll, LimbType.Head);
@@ -97,6 +97,9 @@ public sealed class MatchView
             return targets;
         }
     }
+
+    // What makes a level object one of the targets: still there, and marked as one.
+    private static LevelObjectInfo? TargetInfo(LevelObject o) => o.Exists() && o.info is { isTarget: true } info ? info : null;
 
     /// <summary>Where a world point shows through the gameplay camera now, in screen pixels; none behind it.</summary>
     public Vector2? ToScreen(Vector3 world)
