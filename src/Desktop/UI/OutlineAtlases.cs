@@ -68,7 +68,24 @@ internal sealed unsafe class OutlineAtlases : IDisposable
 
     // Apart from the look-up: a lambda there would have its captures allocated on every call.
     private static Task<Baked?> StartBaking(UIFont face, int size, int copies, float radius) =>
-        Task.Run<Baked?>(() => Bake(face.CoverageAt(size), copies, radius));
+        Task.Run(() => BakeOrNone(() => face.CoverageAt(size), copies, radius));
+
+    /// <summary>
+    /// The rim baked, or none (one log line) when the atlas cannot be made again: that rim is then drawn as
+    /// copies for good, rather than a failed bake being thrown at the interface's drawing every frame.
+    /// </summary>
+    internal static Baked? BakeOrNone(Func<(byte[] Coverage, int Width, int Height)> atlas, int copies, float radius)
+    {
+        try
+        {
+            return Bake(atlas(), copies, radius);
+        }
+        catch (Exception e)
+        {
+            Brawlmix.Engine.Log.Warning($"UI: a text rim could not be baked ({e.GetType().Name}: {e.Message}); it is drawn as copies");
+            return null;
+        }
+    }
 
     internal static Baked Bake((byte[] Coverage, int Width, int Height) atlas, int copies, float radius)
     {

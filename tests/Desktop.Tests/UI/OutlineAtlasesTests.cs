@@ -40,4 +40,12 @@ public class OutlineAtlasesTests
         Assert.Equal(0, baked.Pixels[(4 * Size + 4) * 4 + 3]);
         Assert.True(baked.Pixels[(4 * Size + 4 + (int)MathF.Round(radius)) * 4 + 3] > 0);
     }
+
+    [Fact]
+    public void An_atlas_that_cannot_be_made_again_leaves_no_bake_and_one_warning()
+    {
+        using var log = new Brawlmix.Engine.LogCapture();
+        Assert.Null(OutlineAtlases.BakeOrNone(() => throw new InvalidOperationException("no font data"), 8, 2f));
+        Assert.Single(log.Lines(Brawlmix.Engine.LogLevel.Warning), l => l.Contains("could not be baked") && l.Contains("no font data"));
+    }
 }
